@@ -1,0 +1,1 @@
+System.Console.WriteLine("FreeCell: the window arrives with the desktop host.");
