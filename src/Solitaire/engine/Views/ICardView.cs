@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Solitaire.Engine;
+
+/// <summary>What the engine asks of a card's view.</summary>
+public interface ICardView
+{
+    /// <summary>Shows or hides the card on the table.</summary>
+    void SetVisible(bool visible);
+
+    /// <summary>Shows the face or the back at once, without the flip animation; also sets the card's face.</summary>
+    void SetFaceUpImmediately(bool faceUp);
+
+    /// <summary>Remembers the parent and local position the card is lifted from.</summary>
+    void SaveParentAndPosition();
+
+    /// <summary>Flies back to the remembered parent and position.</summary>
+    void ReturnToSavedPosition(float duration);
+
+    /// <summary>Moves the view into the moving layer at a local position of that layer.</summary>
+    void MoveIntoLayer(IMovingLayer layer, Vector2 localPosition);
+}
