@@ -1,0 +1,88 @@
+using System.Collections;
+using Solitaire.Platform.Logging;
+
+namespace Solitaire.Platform.Animation;
+
+/// <summary>
+/// Steps routines once per frame after the component updates. A routine runs to its first wait
+/// when started; it stops when it ends, when stopped, or when its owner is deactivated or destroyed.
+/// </summary>
+public sealed class RoutineRunner
+{
+    private readonly Scene scene;
+    private readonly List<Routine> running = [];
+    private readonly List<Routine> started = [];
+    private bool stepping;
+
+    internal RoutineRunner(Scene scene)
+    {
+        this.scene = scene;
+    }
+
+    public int Count => running.Count + started.Count;
+
+    public Routine Start(Node owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!Advance(routine))
+        {
+            return routine;
+        }
+
+        // Started during a step: join the list after it, so it does not run twice this frame.
+        (stepping ? started : running).Add(routine);
+        return routine;
+    }
+
+    public void Stop(Routine? routine) => routine?.Stop();
+
+    public void StopOwnedBy(Node node, bool includeDescendants)
+    {
+        StopIn(running, node, includeDescendants);
+        StopIn(started, node, includeDescendants);
+    }
+
+    internal void Step()
+    {
+        stepping = true;
+        for (int i = 0; i < running.Count; i++)
+        {
+            Routine r = running[i];
+            if (r.IsRunning && r.IsDue(scene))
+            {
+                Advance(r);
+            }
+        }
+
+        stepping = false;
+        running.RemoveAll(static r => !r.IsRunning);
+        running.AddRange(started);
+        started.Clear();
+    }
+
+    private bool Advance(Routine routine)
+    {
+        try
+        {
+            return routine.Advance(scene);
+        }
+        catch (Exception e)
+        {
+            routine.Stop();
+            PlatformLog.Write(LogSeverity.Error, "[Platform] routine of " + routine.Owner.Name + " failed: " + e);
+            return false;
+        }
+    }
+
+    private static void StopIn(List<Routine> list, Node node, bool includeDescendants)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            Routine r = list[i];
+            if (r.Owner == node || (includeDescendants && r.Owner.IsDescendantOf(node)))
+            {
+                r.Stop();
+            }
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using Solitaire.Platform.Animation;
+
+namespace Solitaire.Platform;
+
+/// <summary>
+/// Behaviour attached to a node. The scene calls <see cref="Start"/> once before the first
+/// <see cref="Update"/>, and <see cref="Update"/> every frame while the node is active in the tree.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public Node Node { get; internal set; } = null!;
+
+    public Scene? Scene => Node.Scene;
+
+    internal bool Started { get; set; }
+
+    /// <summary>A disabled component gets no updates and handles no pointer events.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled != value)
+            {
+                enabled = value;
+                Invalidate();
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && Node.ActiveInHierarchy;
+
+    /// <summary>Called once when attached, before any other call.</summary>
+    protected internal virtual void OnAttach() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update(float deltaSeconds) { }
+
+    /// <summary>Called when the node is destroyed.</summary>
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Called when the node's rectangle changes size.</summary>
+    protected internal virtual void OnRectChanged() { }
+
+    public Routine? StartRoutine(System.Collections.IEnumerator routine) => Node.StartRoutine(routine);
+
+    /// <summary>Asks for a redraw.</summary>
+    protected void Invalidate() => Node.Scene?.Invalidate();
+}

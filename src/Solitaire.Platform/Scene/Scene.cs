@@ -1,0 +1,163 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Solitaire.Platform.Animation;
+using Solitaire.Platform.Input;
+using Solitaire.Platform.Text;
+using Solitaire.Platform.UI;
+
+namespace Solitaire.Platform;
+
+/// <summary>
+/// The scene and its frame loop. The host sets the screen size, feeds input, calls
+/// <see cref="Tick"/> once per frame and draws when <see cref="NeedsRedraw"/> is set.
+/// </summary>
+public sealed class Scene
+{
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly List<LayoutGroup> dirtyLayouts = [];
+    private bool changed = true;
+
+    public Scene()
+    {
+        Root = new Node("SceneRoot") { Pivot = Vector2.Zero };
+        Root.AttachToScene(this);
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner(this);
+        Pointer = new PointerInput(this);
+    }
+
+    /// <summary>The root; its rectangle is the screen, in pixels, lower-left origin.</summary>
+    public Node Root { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public PointerInput Pointer { get; }
+
+    public AppEvents App { get; } = new();
+
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    /// <summary>Seconds of game time since the scene started.</summary>
+    public float Time { get; private set; }
+
+    public float DeltaTime { get; private set; }
+
+    public int FrameCount { get; private set; }
+
+    public Vector2 ScreenSize => Root.SizeDelta;
+
+    /// <summary>True when something visible changed since the last <see cref="MarkDrawn"/>.</summary>
+    public bool NeedsRedraw => changed;
+
+    public void Invalidate() => changed = true;
+
+    public void MarkDrawn() => changed = false;
+
+    public void SetScreenSize(int width, int height)
+    {
+        Root.SizeDelta = new Vector2(width, height);
+        var rootChildren = Root.Children;
+        for (int i = 0; i < rootChildren.Count; i++)
+        {
+            rootChildren[i].GetComponent<Canvas>()?.Apply();
+        }
+
+        Invalidate();
+    }
+
+    /// <summary>Adds a canvas under the root, scaled to the reference resolution.</summary>
+    public Node CreateCanvas(string name, Vector2 referenceResolution, float match = 0f)
+    {
+        Node node = Root.AddChild(name);
+        Canvas canvas = node.AddComponent<Canvas>();
+        canvas.Match = match;
+        canvas.ReferenceResolution = referenceResolution;
+        return node;
+    }
+
+    /// <summary>Queues work for the next frame; safe from any thread.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>Runs one frame: posted work, component updates, routines, tweens, then layout.</summary>
+    public void Tick(float deltaSeconds)
+    {
+        DeltaTime = deltaSeconds;
+        Time += deltaSeconds;
+        FrameCount++;
+
+        while (posted.TryDequeue(out Action? action))
+        {
+            action();
+        }
+
+        UpdateTree(Root, deltaSeconds);
+        Routines.Step();
+        Tweens.Step(deltaSeconds);
+        RunLayouts();
+        App.EndFrame();
+    }
+
+    /// <summary>Applies pending layout groups now (the frame loop does it at the end of each tick).</summary>
+    public void RunLayouts()
+    {
+        for (int i = 0; i < dirtyLayouts.Count; i++)
+        {
+            dirtyLayouts[i].Apply();
+        }
+
+        dirtyLayouts.Clear();
+    }
+
+    public Node? FindWithTag(string tag) => Root.FindWithTag(tag);
+
+    internal void QueueLayout(LayoutGroup layout) => dirtyLayouts.Add(layout);
+
+    internal void OnNodeDeactivated(Node node)
+    {
+        Routines.StopOwnedBy(node, includeDescendants: true);
+        Pointer.OnNodeGone(node);
+    }
+
+    internal void OnNodeDestroyed(Node node)
+    {
+        Routines.StopOwnedBy(node, includeDescendants: true);
+        Tweens.KillTargetsUnder(node);
+        Pointer.OnNodeGone(node);
+    }
+
+    internal void OnNodeLeft(Node node) => Pointer.OnNodeGone(node);
+
+    private static void UpdateTree(Node node, float dt)
+    {
+        if (!node.Active)
+        {
+            return;
+        }
+
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (!c.Enabled)
+            {
+                continue;
+            }
+
+            if (!c.Started)
+            {
+                c.Started = true;
+                c.Start();
+            }
+
+            c.Update(dt);
+        }
+
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            UpdateTree(children[i], dt);
+        }
+    }
+}

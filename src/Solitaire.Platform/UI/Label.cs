@@ -1,0 +1,89 @@
+using Solitaire.Platform.Text;
+
+namespace Solitaire.Platform.UI;
+
+/// <summary>
+/// Text in the node's rectangle: font size in layout units, colour, alignment, wrapping, and
+/// <c>&lt;color=#rrggbb&gt;</c> runs. The laid-out runs are cached until something changes.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private readonly List<TextRun> runs = [];
+    private string text = "";
+    private float fontSize = 30;
+    private float lineSpacing = 1;
+    private TextAnchor alignment = TextAnchor.MiddleCenter;
+    private bool wrap = true;
+    private bool richText = true;
+    private bool layoutDirty = true;
+    private Color laidOutColor;
+    private ITextMeasurer? laidOutWith;
+
+    public string Text
+    {
+        get => text;
+        set => Set(ref text, value ?? "");
+    }
+
+    public float FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, value);
+    }
+
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => Set(ref lineSpacing, value);
+    }
+
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set => Set(ref alignment, value);
+    }
+
+    public bool Wrap
+    {
+        get => wrap;
+        set => Set(ref wrap, value);
+    }
+
+    public bool RichText
+    {
+        get => richText;
+        set => Set(ref richText, value);
+    }
+
+    /// <summary>The text broken into lines and coloured runs, in local units.</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            ITextMeasurer measurer = Node.Scene?.TextMeasurer ?? Fallback;
+            if (layoutDirty || laidOutColor != Color || laidOutWith != measurer)
+            {
+                laidOutColor = Color;
+                laidOutWith = measurer;
+                layoutDirty = false;
+                TextLayout.Layout(text, richText, Color, fontSize, lineSpacing, alignment, wrap, Node.Rect, measurer, runs);
+            }
+
+            return runs;
+        }
+    }
+
+    private static readonly ITextMeasurer Fallback = new ApproximateTextMeasurer();
+
+    protected internal override void OnRectChanged() => layoutDirty = true;
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            layoutDirty = true;
+            Invalidate();
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Solitaire.Platform.UI;
+
+/// <summary>Clips the node's descendants to its rectangle, in drawing and in hit tests.</summary>
+public sealed class Mask : Component
+{
+    /// <summary>Whether the node's own graphic is drawn too.</summary>
+    public bool ShowMaskGraphic { get; set; } = true;
+}
