@@ -1,0 +1,41 @@
+namespace Solitaire.Engine;
+
+/// <summary>The registry of the board's model, views and single engine objects.</summary>
+public static partial class ShareData
+{
+    public static Card[] cards = Array.Empty<Card>();
+    public static Stack[] stacks = Array.Empty<Stack>();
+    public static ICardView?[] cardItems = Array.Empty<ICardView?>();
+    public static IStackView?[] stackItems = Array.Empty<IStackView?>();
+
+    public static CardGame currentGame = null!;
+    public static MovingCards movingCards = null!;
+    public static RecordList recordList = null!;
+    public static GameScore gameScore = null!;
+
+    public static int GetFreeCellPowerMoveCount() => ((FreeCell)currentGame).GetPowerMoveCount();
+
+    /// <summary>Asks every tableau view to refresh which of its cards can be picked up.</summary>
+    public static void UpdateCardItemMoveableState()
+    {
+        foreach (var id in currentGame.GetTableauIds())
+        {
+            if (id >= 0)
+            {
+                stackItems[id]?.UpdateMoveableState();
+            }
+        }
+    }
+
+    /// <summary>Asks every tableau view to re-space its cards.</summary>
+    public static void UpdateTableauStackSpacing()
+    {
+        foreach (var id in currentGame.GetTableauIds())
+        {
+            if (id >= 0)
+            {
+                stackItems[id]?.UpdateSpacing();
+            }
+        }
+    }
+}

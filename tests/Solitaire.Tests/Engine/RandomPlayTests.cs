@@ -1,0 +1,128 @@
+using Solitaire.Engine;
+
+namespace Solitaire.Tests.Engine;
+
+/// <summary>Seeded random games of legal moves and undos, played through the board's move path.</summary>
+[Collection(BoardCollection.Name)]
+public class RandomPlayTests
+{
+    private const int Games = 2000;
+    private const int StepsPerGame = 60;
+
+    [Fact]
+    public void RandomPlayKeepsTheTableSoundAndUndoRestoresTheDeal()
+    {
+        var rules = TestBoard.Fresh();
+        for (var seed = 0; seed < Games; seed++)
+        {
+            var random = new Random(seed);
+            ResetTable();
+            TestBoard.Deal(TestBoard.ShuffledPack(seed));
+            var dealt = TestBoard.Snapshot();
+
+            for (var step = 0; step < StepsPerGame; step++)
+            {
+                var moves = LegalMoves(rules);
+                var undo = ShareData.recordList.records.Count > 0 && (moves.Count == 0 || random.Next(5) == 0);
+                if (undo)
+                {
+                    Assert.True(ShareData.recordList.Undo());
+                    ShareData.gameScore.Undo();
+                }
+                else if (moves.Count > 0)
+                {
+                    var (card, destination) = moves[random.Next(moves.Count)];
+                    ShareData.movingCards.Add(card);
+                    ShareData.movingCards.MoveToDestination(destination, false);
+                }
+
+                AssertInvariants(seed, step);
+            }
+
+            while (ShareData.recordList.Undo())
+            {
+            }
+
+            Assert.True(dealt == TestBoard.Snapshot(), $"seed {seed}: undoing every move did not restore the deal");
+        }
+    }
+
+    private static void ResetTable()
+    {
+        foreach (var stack in ShareData.stacks)
+        {
+            stack.Reset();
+        }
+
+        ShareData.recordList.Reset();
+        ShareData.gameScore.Reset();
+        ShareData.movingCards.Reset();
+    }
+
+    // Every (run, destination) pair the board would accept: a liftable run and a stack whose test passes.
+    private static List<(Card Card, Stack Destination)> LegalMoves(FreeCell rules)
+    {
+        var moves = new List<(Card, Stack)>();
+        for (var from = 0; from < FreeCell.FIRST_FOUNDATION; from++)
+        {
+            var stack = ShareData.stacks[from];
+            for (var k = 0; k < stack.Size; k++)
+            {
+                var card = stack.cards[k];
+                if (!rules.AddCardToMovementTest(card))
+                {
+                    continue;
+                }
+
+                ShareData.movingCards.Add(card);
+                for (var to = 0; to < FreeCell.DEAL_STACK; to++)
+                {
+                    if (to != from && card.Test(ShareData.stacks[to]))
+                    {
+                        moves.Add((card, ShareData.stacks[to]));
+                    }
+                }
+
+                ShareData.movingCards.Reset();
+            }
+        }
+
+        return moves;
+    }
+
+    private static void AssertInvariants(int seed, int step)
+    {
+        var where = $"seed {seed}, step {step}";
+        var seen = new int[52];
+        foreach (var stack in ShareData.stacks)
+        {
+            foreach (var card in stack.cards)
+            {
+                seen[card.Id]++;
+                Assert.True(card.StackId == stack.Id, $"{where}: {card} says stack {card.StackId}, lies in {stack.Id}");
+            }
+        }
+
+        for (var id = 0; id < 52; id++)
+        {
+            Assert.True(seen[id] == 1, $"{where}: card {id} lies in {seen[id]} stacks");
+            Assert.Equal(id, ShareData.cards[id].Id);
+        }
+
+        for (var cell = FreeCell.FIRST_CELL; cell < FreeCell.FIRST_FOUNDATION; cell++)
+        {
+            Assert.True(ShareData.stacks[cell].Size <= 1, $"{where}: cell {cell} holds {ShareData.stacks[cell].Size}");
+        }
+
+        for (var f = FreeCell.FIRST_FOUNDATION; f < FreeCell.DEAL_STACK; f++)
+        {
+            var cards = ShareData.stacks[f].cards;
+            for (var i = 0; i < cards.Count; i++)
+            {
+                Assert.True(cards[i].Rank == i + 1 && cards[i].Color == cards[0].Color, $"{where}: foundation {f} is out of order");
+            }
+        }
+
+        Assert.True(ShareData.stacks[FreeCell.DEAL_STACK].IsEmpty, where + ": the deal stack holds cards");
+    }
+}

@@ -1,0 +1,80 @@
+using Solitaire.Engine;
+using Solitaire.Game;
+
+namespace Solitaire.Tests.Engine;
+
+/// <summary>Tests that share the process-wide board run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class BoardCollection
+{
+    public const string Name = "Board";
+}
+
+/// <summary>Builds a fresh board and lays out tables from short card names such as "10H" or "KS".</summary>
+public static class TestBoard
+{
+    private const string Ranks = "A 2 3 4 5 6 7 8 9 10 J Q K";
+    private const string Suits = "CHSD";
+
+    public static FreeCell Fresh()
+    {
+        EventManager.Instance.ClearListeners();
+        Solitaire.Engine.Card.cardSuitOrder = new[] { 1, 2, 3, 4 };
+        return EngineSetup.CreateBoard(null, null);
+    }
+
+    /// <summary>Card id of a name: rank A, 2–10, J, Q, K, then suit C (1), H (2), S (3), D (4).</summary>
+    public static int Id(string name)
+    {
+        var rank = Array.IndexOf(Ranks.Split(' '), name[..^1]) + 1;
+        var suit = Suits.IndexOf(name[^1]) + 1;
+        if (rank == 0 || suit == 0)
+        {
+            throw new ArgumentException("not a card name: " + name);
+        }
+
+        return 13 * (suit - 1) + rank - 1;
+    }
+
+    public static Card Card(string name) => ShareData.cards[Id(name)];
+
+    public static Stack Stack(int id) => ShareData.stacks[id];
+
+    /// <summary>Moves the named cards, bottom first, face up onto the stack.</summary>
+    public static void Put(int stackId, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var card = Card(name);
+            card.RemoveFromStack();
+            card.FilpUp(true);
+            ShareData.stacks[stackId].AddCard(card);
+        }
+    }
+
+    /// <summary>Puts all 52 cards on the deal stack (first id at the bottom) and deals them.</summary>
+    public static List<Card> Deal(IReadOnlyList<int> dealStackOrder)
+    {
+        var dealStack = ShareData.stacks[FreeCell.DEAL_STACK];
+        foreach (var id in dealStackOrder)
+        {
+            var card = ShareData.cards[id];
+            card.RemoveFromStack();
+            card.FilpUp(false);
+            dealStack.AddCard(card);
+        }
+
+        return ((FreeCell)ShareData.currentGame).DealToColumns();
+    }
+
+    public static int[] ShuffledPack(int seed)
+    {
+        var ids = Enumerable.Range(0, 52).ToArray();
+        new Random(seed).Shuffle(ids);
+        return ids;
+    }
+
+    /// <summary>The table as text, one stack a line, for exact comparisons.</summary>
+    public static string Snapshot() => string.Join("\n", ShareData.stacks.Select(stack =>
+        stack.Id + ":" + string.Join(",", stack.cards.Select(card => card.Id + (card.IsUp ? "u" : "d")))));
+}
