@@ -65,12 +65,13 @@ public static class TextLayout
                 sb.Clear();
                 while (i < line.Count && line[i].Color == color)
                 {
-                    sb.Append(line[i].Text);
-                    x += line[i].Width;
+                    bool last = i == line.Count - 1;
+                    sb.Append(last ? line[i].Text.TrimEnd(' ') : line[i].Text);
+                    x += last ? line[i].TrimmedWidth : line[i].Width;
                     i++;
                 }
 
-                string runText = sb.ToString().TrimEnd();
+                string runText = sb.ToString();
                 if (runText.Length > 0)
                 {
                     output.Add(new TextRun(runText, color, new Vector2(runX, y), x - runX));
