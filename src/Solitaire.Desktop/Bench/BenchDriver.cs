@@ -18,7 +18,9 @@ public sealed class BenchDriver
     private const double IdleSeconds = 10;
 
     private readonly List<double> dragThread = [], dragProcess = [], tweenThread = [], tweenProcess = [];
+    private readonly List<double> dragAlloc = [], tweenAlloc = [];
     private TimeSpan lastThread, lastProcess;
+    private long lastAllocated;
     private double startToFirstFrame = double.NaN;
     private Phase phase = Phase.WarmUp;
     private int phaseFrame;
@@ -41,15 +43,15 @@ public sealed class BenchDriver
     public void Report(TextWriter o)
     {
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: start to first frame {startToFirstFrame:0.000} s"));
-        Line(o, "dragging a card", dragThread, dragProcess);
-        Line(o, "52 cards tweening", tweenThread, tweenProcess);
+        Line(o, "dragging a card", dragThread, dragProcess, dragAlloc);
+        Line(o, "52 cards tweening", tweenThread, tweenProcess, tweenAlloc);
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: idle {IdleSeconds:0} s: process CPU {idleCpuPercent:0.00} %, frames drawn {idleFramesDrawn}"));
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: peak memory (resident) {CpuClock.PeakResidentBytes() / (1024.0 * 1024.0):0.0} MB"));
     }
 
-    private static void Line(TextWriter o, string what, List<double> thread, List<double> process) =>
+    private static void Line(TextWriter o, string what, List<double> thread, List<double> process, List<double> allocated) =>
         o.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: {what}: CPU per frame, main thread p50 {Percentile(thread, 50):0.000} ms p99 {Percentile(thread, 99):0.000} ms; whole process p50 {Percentile(process, 50):0.000} ms p99 {Percentile(process, 99):0.000} ms ({thread.Count} frames)"));
+            $"bench: {what}: CPU per frame, main thread p50 {Percentile(thread, 50):0.000} ms p99 {Percentile(thread, 99):0.000} ms; whole process p50 {Percentile(process, 50):0.000} ms p99 {Percentile(process, 99):0.000} ms; main-thread allocation p50 {Percentile(allocated, 50):0} B p99 {Percentile(allocated, 99):0} B per frame ({thread.Count} frames)"));
 
     private static double Percentile(List<double> values, int p)
     {
@@ -68,7 +70,9 @@ public sealed class BenchDriver
     {
         TimeSpan thread = CpuClock.Thread(), process = CpuClock.Process();
         double threadMs = (thread - lastThread).TotalMilliseconds, processMs = (process - lastProcess).TotalMilliseconds;
-        (lastThread, lastProcess) = (thread, process);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        double allocatedBytes = allocated - lastAllocated;
+        (lastThread, lastProcess, lastAllocated) = (thread, process, allocated);
         DemoScene demo = DemoScene.Current!;
         phaseFrame++;
 
@@ -84,6 +88,7 @@ public sealed class BenchDriver
                 {
                     dragThread.Add(threadMs);
                     dragProcess.Add(processMs);
+                    dragAlloc.Add(allocatedBytes);
                 }
 
                 float angle = phaseFrame * 0.07f;
@@ -103,6 +108,7 @@ public sealed class BenchDriver
                 {
                     tweenThread.Add(threadMs);
                     tweenProcess.Add(processMs);
+                    tweenAlloc.Add(allocatedBytes);
                 }
 
                 if ((phaseFrame - 1) % TweenEvery == 0)
