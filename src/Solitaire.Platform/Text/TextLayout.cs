@@ -33,7 +33,7 @@ public static class TextLayout
         }
 
         List<TextSpan> spans = richText ? RichText.Parse(text) : [new TextSpan(text, null)];
-        List<List<Piece>> lines = BreakLines(spans, baseColor, fontSize, wrap ? rect.Width : float.PositiveInfinity, measurer);
+        List<List<Piece>> lines = BreakLines(spans, baseColor, fontSize, wrap && rect.Width > 0 ? rect.Width : float.PositiveInfinity, measurer);
 
         float lineHeight = measurer.LineHeight(fontSize) * lineSpacing;
         float total = lineHeight * lines.Count;
