@@ -1,3 +1,4 @@
+using System.Globalization;
 using Solitaire.Game;
 
 namespace Solitaire.Tests.Game.Levels;
@@ -20,7 +21,7 @@ public class LevelManagerDailyTests
         var rows = Enumerable.Range(1, activeRows).SelectMany(n => n % 3 == 0 ? new[] { 1000 + n, -(5000 + n) } : [1000 + n]);
         using var database = TestLevelDatabase.FromCodes([.. rows]);
 
-        var level = database.CreateManager(0).Daily(1, DateTime.Parse(date));
+        var level = database.CreateManager(0).Daily(1, DateTime.Parse(date, CultureInfo.InvariantCulture));
 
         Assert.Equal(1000 + index + 1, level?.Code);
     }
