@@ -9,16 +9,18 @@ static class CardLayout
     public const float ShadowPad = 6;
     public const float HintWidth = 120, HintHeight = 160;
 
-    public static readonly SKSize Rank = new(36, 34);  // cap height 25 at the top, room below for the tails of J and Q
-    public static readonly SKSize SmallSuit = new(22, 22);
+    public static readonly SKSize Rank = new(32, 29);  // cap height 20 at the top, room below for the tails of J and Q
+    public static readonly SKSize SmallSuit = new(20, 20);
     public static readonly SKSize BigSuit = new(52, 52);
     public static readonly SKSize Court = new(70, 78);
 
-    // Top-left corners on the card face; the tableau fan shows about the top 40 units of a card.
-    public static readonly SKPoint RankAt = new(3, 5);
-    public static readonly SKPoint SmallSuitAt = new(63, 9);
-    public static readonly SKPoint BigSuitAt = new(19, 60);
-    public static readonly SKPoint CourtAt = new(10, 46);
+    // Top-left corners on the card face. A fanned column shows as little as the top 27 units of a card,
+    // so rank and small suit both sit in that strip.
+    public static readonly SKPoint RankAt = new(4, 3);
+    public static readonly SKPoint SmallSuitAt = new(64, 4.5f);
+    public static readonly SKPoint BigSuitAt = new(19, 56);
+    public static readonly SKPoint CourtAt = new(10, 42);
+    public const float RankCapHeight = 20;
 
     public static readonly string[] RankText = ["", "A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
 

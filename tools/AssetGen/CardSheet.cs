@@ -22,7 +22,7 @@ static class CardSheet
         {
             var text = CardLayout.RankText[rank];
             sheet.Add($"card_num_s1_{rank}", CardLayout.Rank.Width, CardLayout.Rank.Height,
-                c => typeface.DrawFitted(c, text, SKRect.Create(1.5f, 1.5f, CardLayout.Rank.Width - 3, 25), SKColors.White, 1.1f));
+                c => typeface.DrawFitted(c, text, SKRect.Create(1.5f, 1.5f, CardLayout.Rank.Width - 3, CardLayout.RankCapHeight), SKColors.White, 1f));
             sheet.Alias($"card_num_s2_{rank}", $"card_num_s1_{rank}");
         }
         for (var suit = 1; suit <= 4; suit++)

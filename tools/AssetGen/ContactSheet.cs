@@ -40,20 +40,21 @@ static class ContactSheet
     static SKBitmap Deck(SpriteSheet cards, SKBitmap felt, int style, RankTypeface type)
     {
         const float unit = 1.5f, gap = 8;
-        var bmp = Canvas((int)(13 * (90 + gap) * unit + 40), (int)((4 * (130 + gap) + 640) * unit), felt, out var c);
+        var bmp = Canvas((int)(13 * (90 + gap) * unit + 40), (int)((4 * (130 + gap) + 700) * unit), felt, out var c);
         using (c)
         {
             for (var suit = 1; suit <= 4; suit++)
                 for (var rank = 1; rank <= 13; rank++)
                     DrawCard(c, cards, style, suit, rank, 20 + (rank - 1) * (90 + gap) * unit, 20 + (suit - 1) * (130 + gap) * unit, unit);
 
-            // Tableau fans at the widest step (43 units): black/red alternating runs as in play.
+            // Alternating runs fanned at the widest and the tightest column steps (43 down to 26 card units).
             var top = 20 + 4 * (130 + gap) * unit + 20;
-            for (var col = 0; col < 4; col++)
+            float[] steps = [43, 36, 30, 26];
+            for (var col = 0; col < steps.Length; col++)
                 for (var i = 0; i < 13; i++)
                 {
                     var suit = (i + col) % 2 == 0 ? 1 + 2 * (col % 2) : 2 + 2 * (col % 2);
-                    DrawCard(c, cards, style, suit, 13 - i, 20 + col * 2.2f * 90 * unit, top + i * 30 * unit, unit);
+                    DrawCard(c, cards, style, suit, 13 - i, 20 + col * 2.2f * 90 * unit, top + i * steps[col] * unit, unit);
                 }
             var x = 20 + 8.8f * 90 * unit;
             DrawSprite(c, cards, "card_shadow", x - 6 * unit, top - 6 * unit, unit, null);

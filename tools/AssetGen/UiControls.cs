@@ -11,11 +11,11 @@ static class UiControls
         sheet.Add("toggle_off", 64, 36, c => Toggle(c, false));
         sheet.Add("radio_on", 36, 36, c => Radio(c, true));
         sheet.Add("radio_off", 36, 36, c => Radio(c, false));
-        sheet.Add("slider_track", 40, 14, c => Bar(c, 40, 14, UiPalette.Track), [7, 7, 7, 7]);
-        sheet.Add("slider_fill", 40, 14, c => Bar(c, 40, 14, UiPalette.Gold), [7, 7, 7, 7]);
+        sheet.Add("slider_track", 40, 14, c => Bar(c, 40, 14, UiPalette.Track), [7, 6, 7, 6]);
+        sheet.Add("slider_fill", 40, 14, c => Bar(c, 40, 14, UiPalette.Gold), [7, 6, 7, 6]);
         sheet.Add("slider_knob", 30, 30, Knob);
-        sheet.Add("loading_bar_bg", 60, 20, c => Bar(c, 60, 20, new SKColor(0, 0, 0, 120), SKColors.White.WithAlpha(120)), [10, 10, 10, 10]);
-        sheet.Add("loading_bar_fill", 60, 20, c => Bar(c, 60, 20, UiPalette.Accent, null, 2), [10, 10, 10, 10]);
+        sheet.Add("loading_bar_bg", 60, 20, c => Bar(c, 60, 20, new SKColor(0, 0, 0, 120), SKColors.White.WithAlpha(120)), [10, 9, 10, 9]);
+        sheet.Add("loading_bar_fill", 60, 20, c => Bar(c, 60, 20, UiPalette.Accent, null, 2), [10, 9, 10, 9]);
     }
 
     static void Toggle(SKCanvas c, bool on)
