@@ -56,12 +56,14 @@ static class Backdrops
         const int plank = 320;
         var index = x / plank;
         var local = x - index * plank;
-        var tone = 1 + n.Hash(index, 7) * 0.08f;
-        var warp = n.Fbm(x * 0.4f, y * 0.04f + index * 300, 180, 3) * 60;
-        var grain = MathF.Sin((local + warp) * 0.22f + n.Fbm(x, y * 0.1f, 60, 2) * 3);
-        var rings = 0.88f + 0.08f * grain + n.Value(x * 3, y * 0.08f, 4) * 0.05f;
+        var tone = 1 + n.Hash(index, 7) * 0.07f;
+        // Long streaks of varying width, and thin dark grain lines that wander across them.
+        var streak = n.Fbm(x, y * 0.03f + index * 500, 34, 4) * 0.22f;
+        var warp = n.Fbm(x * 0.2f, y * 0.12f + index * 50, 60, 3) * 70;
+        var line = MathF.Pow(0.5f + 0.5f * MathF.Sin((local + warp) * 0.11f + index * 7), 6) * 0.16f;
+        var pores = n.Value(x, y * 0.06f, 2.5f) * 0.05f;
         var edge = local < 3 || local > plank - 3 ? 0.55f : 1f;
-        return Shade(new SKColor(0x8A, 0x5A, 0x34), tone * rings * edge);
+        return Shade(new SKColor(0x8E, 0x5E, 0x36), tone * (1 + streak + pores - line) * edge);
     }
 
     static SKColor Slate(int x, int y, Noise n)
