@@ -27,13 +27,17 @@ public sealed class GameLogicTests : IDisposable
         Assert.Equal(GameState.Started, table.Logic.GetGameState());
     }
 
-    [Fact]
-    public void TheDealLandsAsTheNumberingLaysItOut()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(617)]
+    [InlineData(100000)]
+    public void TheShippedDealsLandAsTheNumberingLaysThemOut(int code)
     {
-        table.Logic.NewNumberedGame(GameType.Numbered, 617, Day);
+        table.Levels.CreateManager(playTime: 10, file: TestLevelDatabase.ShippedFile());
+        table.Logic.NewNumberedGame(GameType.Numbered, code, Day);
 
         // Table order: position p is row p / 8 of column p % 8.
-        var expected = ReferenceDeal.CardIds(617);
+        var expected = ReferenceDeal.CardIds(code);
         for (var p = 0; p < 52; p++)
         {
             var card = ShareData.cards[expected[p]];
