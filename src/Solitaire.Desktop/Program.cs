@@ -1,1 +1,3 @@
-System.Console.WriteLine("FreeCell: the window arrives with the desktop host.");
+using Solitaire.Desktop.Hosting;
+
+return CommandLine.Run(args);

@@ -19,4 +19,16 @@ public interface ICardView
 
     /// <summary>Moves the view into the moving layer at a local position of that layer.</summary>
     void MoveIntoLayer(IMovingLayer layer, Vector2 localPosition);
+
+    /// <summary>Shows or hides the mark of a face-up card that cannot be picked up.</summary>
+    void SetImmovable(bool immovable);
+
+    /// <summary>Sends the view to the back of its siblings' drawing order.</summary>
+    void SendToBack();
+
+    /// <summary>Follows a restored card state: shown face up or down, or hidden.</summary>
+    void Load(int saveState);
+
+    /// <summary>False while the view moves, flips, shakes or is dragged.</summary>
+    bool IsIdle { get; }
 }

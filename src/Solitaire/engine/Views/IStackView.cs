@@ -28,4 +28,16 @@ public interface IStackView
 
     /// <summary>The arrival effect of a card reaching this stack.</summary>
     void PlayOnSiteAnimation(int soundCode, float delay);
+
+    /// <summary>Shows which cards cast a shadow.</summary>
+    void UpdateShadows();
+
+    /// <summary>Back to the widest spacing level.</summary>
+    void Reset();
+
+    /// <summary>Re-lays out the views of the model stack's cards after a restore.</summary>
+    void Load(List<int> cardIds);
+
+    /// <summary>True while any card of the stack is not idle.</summary>
+    bool IsStackCardMoving();
 }

@@ -1,0 +1,305 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Solitaire.Desktop.Input;
+using Solitaire.Desktop.Rendering;
+using Solitaire.Desktop.Services;
+using Solitaire.Platform;
+using Solitaire.Platform.Content;
+using Solitaire.Platform.Input;
+using Solitaire.Platform.Logging;
+using Solitaire.Platform.Services;
+using Solitaire.Platform.Storage;
+using PScene = Solitaire.Platform.Scene;
+using XnaGame = Microsoft.Xna.Framework.Game;
+
+namespace Solitaire.Desktop.Hosting;
+
+/// <summary>
+/// The MonoGame window: feeds mouse, keys and window events to the scene, ticks it at 60 frames a
+/// second and draws only when the scene changed.
+/// </summary>
+public sealed class DesktopHost : XnaGame
+{
+    private const string Tag = "[Host] ";
+    private static readonly (Keys Key, EditKey Edit)[] EditKeys =
+    [
+        (Keys.Left, EditKey.Left), (Keys.Right, EditKey.Right), (Keys.Home, EditKey.Home),
+        (Keys.End, EditKey.End), (Keys.Delete, EditKey.Delete), (Keys.Enter, EditKey.Enter),
+    ];
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly HostOptions options;
+    private readonly string dataFolder;
+    private readonly Action<EngineServices, HostOptions> startGame;
+    private readonly PScene scene = new();
+    private readonly InputScript? script;
+    private readonly FramePacer pacer = new(60);
+    private readonly bool scripted;
+    private PointerFeed feed = null!;
+    private SceneRenderer renderer = null!;
+    private KeyboardState lastKeys;
+    private string? pendingShot;
+    private bool quitFlowDone;
+    private bool exitAfterDraw;
+    private volatile bool quitRequested;
+
+    public DesktopHost(HostOptions options, string dataFolder, Action<EngineServices, HostOptions> startGame)
+    {
+        this.options = options;
+        this.dataFolder = dataFolder;
+        this.startGame = startGame;
+        script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
+        graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = InitialSize();
+        // The pacer sleeps between frames; MonoGame's fixed step would spin the last milliseconds.
+        IsFixedTimeStep = false;
+        scripted = options.InputScript != null || options.Bench || options.Frames != null;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "FreeCell";
+    }
+
+    public PScene Scene => scene;
+
+    public EngineServices Engine { get; private set; } = null!;
+
+    /// <summary>Frames (updates) run so far.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>Called at the start of each frame, before input; the bench drives the pointer here.</summary>
+    public Action<DesktopHost>? BeforeFrame { get; set; }
+
+    /// <summary>Called after each frame that was drawn and presented.</summary>
+    public Action<DesktopHost>? AfterPresent { get; set; }
+
+    public PointerFeed Pointer => feed;
+
+    public int WindowHeight => Window.ClientBounds.Height;
+
+    /// <summary>Asks for the quit flow at the next frame; safe from any thread (signals).</summary>
+    public void RequestQuit() => quitRequested = true;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += (_, _) => OnResized();
+        Activated += (_, _) => { scene.App.RaisePause(false); scene.Invalidate(); };
+        Deactivated += (_, _) => scene.App.RaisePause(true);
+        Window.TextInput += OnTextInput;
+    }
+
+    protected override void LoadContent()
+    {
+        string contentRoot = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
+        FontLibrary fonts = FontLibrary.Load(Path.Combine(contentRoot, "Fonts"));
+        scene.TextMeasurer = fonts;
+        renderer = new SceneRenderer(GraphicsDevice, fonts);
+        feed = new PointerFeed(scene.Pointer);
+        scene.SetScreenSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
+
+        var resources = new ResourceStore(contentRoot, new TextureLoader(GraphicsDevice));
+        var info = new DesktopPlatformInfo(scene, dataFolder, RequestOrientation, fps => pacer.FramesPerSecond = fps);
+        scene.Pointer.DragThreshold = (int)MathF.Ceiling(info.Dpi / 10);
+        Engine = new EngineServices(
+            scene,
+            resources,
+            new PreferenceStore(Path.Combine(dataFolder, "preferences.json")),
+            new DesktopAudio(resources),
+            new DesktopHttp(scene),
+            new DesktopLinkOpener(),
+            info);
+        EngineServices.Current = Engine;
+        startGame(Engine, options);
+    }
+
+    /// <summary>Scripted runs (frames, input script, bench) take no input from the real mouse.</summary>
+    public bool Scripted => scripted;
+
+    protected override void Update(GameTime gameTime)
+    {
+        double elapsed = pacer.WaitForFrame();
+        Frame++;
+        if (quitRequested)
+        {
+            Exit();
+            return;
+        }
+
+        BeforeFrame?.Invoke(this);
+        ReadKeyboard();
+        if (script != null)
+        {
+            RunScript();
+        }
+        else if (!scripted && IsActive)
+        {
+            MouseState m = Mouse.GetState();
+            feed.Feed(m.X, m.Y, m.LeftButton == ButtonState.Pressed, Window.ClientBounds.Height);
+        }
+
+        // Scripted runs advance exactly one frame period per frame, so they repeat exactly.
+        scene.Tick(scripted ? (float)pacer.Period : (float)Math.Min(elapsed, 0.1));
+        if (options.Frames is int n && Frame >= n)
+        {
+            if (options.Screenshot == null)
+            {
+                Exit();
+                return;
+            }
+
+            pendingShot ??= options.Screenshot;
+            exitAfterDraw = true;
+        }
+
+        if (!scene.NeedsRedraw && pendingShot == null)
+        {
+            SuppressDraw();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        renderer.Draw(scene);
+        scene.MarkDrawn();
+        if (pendingShot != null)
+        {
+            try
+            {
+                Screenshot.Save(GraphicsDevice, pendingShot);
+                PlatformLog.Write(LogSeverity.Information, Tag + "screenshot " + pendingShot);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                PlatformLog.Write(LogSeverity.Error, Tag + "screenshot " + pendingShot + " failed: " + e.Message);
+            }
+
+            pendingShot = null;
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        AfterPresent?.Invoke(this);
+        if (exitAfterDraw)
+        {
+            Exit();
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        RunQuitFlow();
+        base.OnExiting(sender, args);
+    }
+
+    /// <summary>Pause (the game saves), quit event, then the preferences are written.</summary>
+    private void RunQuitFlow()
+    {
+        if (quitFlowDone || Engine == null)
+        {
+            return;
+        }
+
+        quitFlowDone = true;
+        scene.App.RaiseQuit();
+        Engine.Preferences.Save();
+    }
+
+    private void RunScript()
+    {
+        foreach (InputScript.Command c in script!.Due(Frame))
+        {
+            switch (c.Verb)
+            {
+                case "down": feed.Feed(c.X, c.Y, true, WindowHeight); break;
+                case "move": feed.Feed(c.X, c.Y, true, WindowHeight); break;
+                case "up": feed.Feed(c.X, c.Y, false, WindowHeight); break;
+                case "escape": scene.App.RaiseBack(); break;
+                case "shot": pendingShot = c.File; break;
+            }
+        }
+    }
+
+    private void ReadKeyboard()
+    {
+        KeyboardState keys = Keyboard.GetState();
+        if (Pressed(keys, Keys.Escape))
+        {
+            scene.App.RaiseBack();
+        }
+
+        foreach (var (key, edit) in EditKeys)
+        {
+            if (Pressed(keys, key))
+            {
+                scene.Pointer.Key(edit);
+            }
+        }
+
+        lastKeys = keys;
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
+
+    private void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        if (e.Key == Keys.Back)
+        {
+            scene.Pointer.Key(EditKey.Backspace);
+        }
+        else if (!char.IsControl(e.Character))
+        {
+            scene.Pointer.TextInput(e.Character);
+        }
+    }
+
+    private void OnResized()
+    {
+        Rectangle b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0)
+        {
+            return;
+        }
+
+        if (graphics.PreferredBackBufferWidth != b.Width || graphics.PreferredBackBufferHeight != b.Height)
+        {
+            graphics.PreferredBackBufferWidth = b.Width;
+            graphics.PreferredBackBufferHeight = b.Height;
+            graphics.ApplyChanges();
+        }
+
+        scene.SetScreenSize(b.Width, b.Height);
+    }
+
+    private void RequestOrientation(ScreenOrientation orientation)
+    {
+        bool landscape = orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+        Rectangle b = Window.ClientBounds;
+        if (landscape == b.Width > b.Height)
+        {
+            return;
+        }
+
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = FitToDisplay(landscape);
+        graphics.ApplyChanges();
+        OnResized();
+    }
+
+    private (int, int) InitialSize() =>
+        options.Width is int w && options.Height is int h ? (w, h) : FitToDisplay(landscape: false);
+
+    // The largest 9:16 (or 16:9) window that fits nine tenths of the display.
+    private static (int, int) FitToDisplay(bool landscape)
+    {
+        var mode = Microsoft.Xna.Framework.Graphics.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        float maxW = mode.Width * 0.9f, maxH = mode.Height * 0.9f;
+        float aspect = landscape ? 16f / 9f : 9f / 16f;
+        float height = MathF.Min(maxH, maxW / aspect);
+        return ((int)(height * aspect), (int)height);
+    }
+}

@@ -1,0 +1,243 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Solitaire.Platform;
+using Solitaire.Platform.Text;
+using Solitaire.Platform.UI;
+using PColor = Solitaire.Platform.Color;
+using PRect = Solitaire.Platform.Rect;
+using XColor = Microsoft.Xna.Framework.Color;
+
+namespace Solitaire.Desktop.Rendering;
+
+/// <summary>
+/// Draws the node tree with one sprite batch: images (plain, nine-slice), labels and particle
+/// bursts, in tree order, with node alpha multiplied down and masks as scissor rectangles.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly GraphicsDevice device;
+    private readonly SpriteBatch batch;
+    private readonly Texture2D white;
+    private readonly FontLibrary fonts;
+    private readonly RasterizerState scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private float screenHeight;
+
+    public SceneRenderer(GraphicsDevice device, FontLibrary fonts)
+    {
+        this.device = device;
+        this.fonts = fonts;
+        batch = new SpriteBatch(device);
+        white = new Texture2D(device, 1, 1);
+        white.SetData([XColor.White]);
+    }
+
+    public XColor ClearColor { get; set; } = XColor.Black;
+
+    public void Draw(Scene scene)
+    {
+        device.Clear(ClearColor);
+        screenHeight = scene.ScreenSize.Y;
+        var full = new Rectangle(0, 0, (int)scene.ScreenSize.X, (int)scene.ScreenSize.Y);
+        Begin(full);
+        DrawNode(scene.Root, 1f, full);
+        batch.End();
+    }
+
+    private void Begin(Rectangle clip)
+    {
+        device.ScissorRectangle = clip;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissor);
+    }
+
+    private void DrawNode(Node node, float parentAlpha, Rectangle clip)
+    {
+        if (!node.Active)
+        {
+            return;
+        }
+
+        float alpha = parentAlpha * node.Alpha;
+        if (alpha <= 0.002f)
+        {
+            return;
+        }
+
+        Mask? mask = node.GetComponent<Mask>();
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Enabled: true } image when mask == null || mask.ShowMaskGraphic:
+                    DrawImage(node, image, alpha);
+                    break;
+                case Label { Enabled: true } label:
+                    DrawLabel(node, label, alpha);
+                    break;
+                case ParticleBurst { Enabled: true, IsPlaying: true } burst:
+                    DrawParticles(node, burst, alpha);
+                    break;
+            }
+        }
+
+        var children = node.Children;
+        if (children.Count == 0)
+        {
+            return;
+        }
+
+        Rectangle childClip = clip;
+        if (mask is { Enabled: true })
+        {
+            childClip = Rectangle.Intersect(clip, ToScreen(node.WorldRect));
+            if (childClip.Width <= 0 || childClip.Height <= 0)
+            {
+                return;
+            }
+
+            batch.End();
+            Begin(childClip);
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            DrawNode(children[i], alpha, childClip);
+        }
+
+        if (childClip != clip)
+        {
+            batch.End();
+            Begin(clip);
+        }
+    }
+
+    private Rectangle ToScreen(PRect r)
+    {
+        int x0 = (int)MathF.Floor(r.XMin), x1 = (int)MathF.Ceiling(r.XMax);
+        int y0 = (int)MathF.Floor(screenHeight - r.YMax), y1 = (int)MathF.Ceiling(screenHeight - r.YMin);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static XColor Premultiplied(PColor c, float alpha)
+    {
+        float a = c.A * alpha;
+        return new XColor(c.R * a, c.G * a, c.B * a, a);
+    }
+
+    private void DrawImage(Node node, Image image, float alpha)
+    {
+        PRect r = node.WorldRect;
+        if (r.Width <= 0 || r.Height <= 0)
+        {
+            return;
+        }
+
+        XColor color = Premultiplied(image.DrawColor, alpha);
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        var sprite = image.Sprite;
+        var texture = sprite?.Texture.Native as Texture2D;
+        var dest = new Vector2(r.XMin, screenHeight - r.YMax);
+        var size = new Vector2(r.Width, r.Height);
+        if (sprite == null || texture == null)
+        {
+            batch.Draw(white, dest, null, color, 0, Vector2.Zero, size, SpriteEffects.None, 0);
+            return;
+        }
+
+        System.Numerics.Vector2 ws = node.WorldScale;
+        SpriteEffects flip = (ws.X < 0 ? SpriteEffects.FlipHorizontally : 0) | (ws.Y < 0 ? SpriteEffects.FlipVertically : 0);
+        var source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        if (image.Type == ImageType.Sliced && !sprite.Border.IsZero)
+        {
+            float unitToPixel = MathF.Abs(ws.X) / sprite.PixelsPerUnit;
+            DrawSliced(texture, source, sprite.Border, unitToPixel, dest, size, color);
+            return;
+        }
+
+        batch.Draw(texture, dest, source, color, 0, Vector2.Zero, size / new Vector2(source.Width, source.Height), flip, 0);
+    }
+
+    private void DrawSliced(Texture2D texture, Rectangle src, Insets border, float pixelScale, Vector2 dest, Vector2 size, XColor color)
+    {
+        // Source columns and rows in texture pixels, destination ones in screen pixels.
+        float fit = MathF.Min(1, MathF.Min(size.X / ((border.Left + border.Right) * pixelScale + 0.001f), size.Y / ((border.Top + border.Bottom) * pixelScale + 0.001f)));
+        float s = pixelScale * fit;
+        Span<float> sx = [src.X, src.X + border.Left, src.Right - border.Right, src.Right];
+        Span<float> sy = [src.Y, src.Y + border.Top, src.Bottom - border.Bottom, src.Bottom];
+        Span<float> dx = [dest.X, dest.X + border.Left * s, dest.X + size.X - border.Right * s, dest.X + size.X];
+        Span<float> dy = [dest.Y, dest.Y + border.Top * s, dest.Y + size.Y - border.Bottom * s, dest.Y + size.Y];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int col = 0; col < 3; col++)
+            {
+                float sw = sx[col + 1] - sx[col], sh = sy[row + 1] - sy[row];
+                float dw = dx[col + 1] - dx[col], dh = dy[row + 1] - dy[row];
+                if (sw <= 0 || sh <= 0 || dw <= 0 || dh <= 0)
+                {
+                    continue;
+                }
+
+                var part = new Rectangle((int)sx[col], (int)sy[row], (int)sw, (int)sh);
+                batch.Draw(texture, new Vector2(dx[col], dy[row]), part, color, 0, Vector2.Zero, new Vector2(dw / sw, dh / sh), SpriteEffects.None, 0);
+            }
+        }
+    }
+
+    private void DrawLabel(Node node, Label label, float alpha)
+    {
+        if (!fonts.HasFonts)
+        {
+            return;
+        }
+
+        IReadOnlyList<TextRun> runs = label.Runs;
+        if (runs.Count == 0)
+        {
+            return;
+        }
+
+        float scale = MathF.Abs(node.WorldScale.Y);
+        SpriteFontBase? font = fonts.Get(label.FontSize * scale);
+        if (font == null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < runs.Count; i++)
+        {
+            TextRun run = runs[i];
+            System.Numerics.Vector2 p = node.LocalToWorld(run.Position);
+            XColor color = Premultiplied(run.Color * label.StateTint, alpha);
+            font.DrawText(batch, run.Text, new Vector2(MathF.Round(p.X), MathF.Round(screenHeight - p.Y)), color);
+        }
+    }
+
+    private void DrawParticles(Node node, ParticleBurst burst, float alpha)
+    {
+        var sprite = burst.Sprite;
+        var texture = sprite?.Texture.Native as Texture2D ?? white;
+        var source = sprite == null ? new Rectangle(0, 0, 1, 1) : new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        var origin = new Vector2(source.Width / 2f, source.Height / 2f);
+        float scale = MathF.Abs(node.WorldScale.X);
+        ReadOnlySpan<Particle> particles = burst.Particles;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly Particle p = ref particles[i];
+            if (!p.Alive)
+            {
+                continue;
+            }
+
+            var (pixels, tint) = burst.Look(p);
+            System.Numerics.Vector2 w = node.LocalToWorld(p.Position);
+            float size = pixels * scale;
+            batch.Draw(texture, new Vector2(w.X, screenHeight - w.Y), source, Premultiplied(tint, alpha), p.Rotation, origin,
+                new Vector2(size / source.Width, size / source.Height), SpriteEffects.None, 0);
+        }
+    }
+}
