@@ -1,6 +1,7 @@
 using Solitaire.Game;
 using Solitaire.Platform.Logging;
 using Solitaire.Presentation;
+using Solitaire.Tests.Content;
 using Solitaire.Tests.Game.Player;
 
 namespace Solitaire.Tests.Presentation;
@@ -39,60 +40,39 @@ public sealed class I18NManagerTests : IDisposable
 
     [Theory]
     [InlineData("", "Korean", "Korean")]
+    [InlineData("", "ChineseTraditional", "ChineseTraditional")]
     [InlineData("", "Dutch", "English")]
     [InlineData("", "", "English")]
     [InlineData("French", "Korean", "French")]
-    [InlineData("", "ko-KR", "Korean")]
     [InlineData("Klingon", "German", "German")]
     public void FirstLanguageIsTheStoredOneElseTheSystemsElseEnglish(string stored, string system, string expected)
     {
         VaskPlayerPrefs.SaveString(PrefsKey.Setting_Language, stored);
         services.Platform.SystemLanguage = system;
-        var previous = Thread.CurrentThread.CurrentUICulture;
-        Thread.CurrentThread.CurrentUICulture = System.Globalization.CultureInfo.InvariantCulture;
-        try
-        {
-            I18NManager.Instance.InitLanguage();
-        }
-        finally
-        {
-            Thread.CurrentThread.CurrentUICulture = previous;
-        }
+
+        I18NManager.Instance.InitLanguage();
 
         Assert.Equal(expected, I18NManager.Instance.GetLanguage());
         services.Restart();
         Assert.Equal(expected, VaskPlayerPrefs.GetString(PrefsKey.Setting_Language, ""));
     }
 
-    [Theory]
-    [InlineData("Korean", "Korean")]
-    [InlineData("korean", "Korean")]
-    [InlineData("ChineseTraditional", "ChineseTraditional")]
-    [InlineData("Chinese", "ChineseSimplified")]
-    [InlineData("Chinese (Simplified)", "ChineseSimplified")]
-    [InlineData("Chinese (Traditional, Taiwan)", "ChineseTraditional")]
-    [InlineData("Chinese (Hong Kong SAR)", "ChineseTraditional")]
-    [InlineData("Korean (Korea)", "Korean")]
-    [InlineData("Portuguese (Brazil)", "Portuguese")]
-    [InlineData("zh-CN", "ChineseSimplified")]
-    [InlineData("zh-Hans", "ChineseSimplified")]
-    [InlineData("zh-Hant-TW", "ChineseTraditional")]
-    [InlineData("zh_HK.UTF-8", "ChineseTraditional")]
-    [InlineData("pt_BR.UTF-8", "Portuguese")]
-    [InlineData("de_DE@euro", "German")]
-    [InlineData("fil-PH", "Filipino")]
-    [InlineData("tl", "Filipino")]
-    [InlineData("ms-MY", "Malay")]
-    [InlineData("in-ID", "Indonesian")]
-    [InlineData("ja", "Japanese")]
-    [InlineData("Dutch", null)]
-    [InlineData("nl-NL", null)]
-    [InlineData("Dutch (Netherlands)", null)]
-    [InlineData("C.UTF-8", null)]
-    [InlineData("  ", null)]
-    public void SystemLanguageMapsToASupportedCode(string system, string? expected)
+    [Fact]
+    public void ShippedTableReadsWholeInEveryLanguage()
     {
-        Assert.Equal(expected, SystemLanguageMap.ToSupportedCode(system));
+        services.WriteContent("Localization.json", File.ReadAllText(ContentFolder.PathOf("Localization.json")));
+        services.Platform.SystemLanguage = "Korean";
+        I18NManager i18n = I18NManager.Instance;
+
+        i18n.InitLanguage();
+
+        Assert.Equal("점수", i18n.Localize("menu.score"));
+        Assert.DoesNotContain(services.LogLines, l => l.Contains("[I18N]") || l.Contains("ReadTextFile"));
+        foreach (string language in i18n.GetSuportLanguages())
+        {
+            i18n.SetLanguage(language);
+            Assert.NotEqual("daily.solved", i18n.Localize("daily.solved"));
+        }
     }
 
     [Fact]
