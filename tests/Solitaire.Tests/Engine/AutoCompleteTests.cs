@@ -95,7 +95,7 @@ public sealed class AutoCompleteTests : IDisposable
     [Fact]
     public void ADealPlaysItsSoundThreeTimesOnTheFrameLoop()
     {
-        table.Services.WriteContent(SoundManager.ClipPath(SoundRes.new_deal), "RIFF");
+        table.Services.WriteContent("Sound/" + SoundRes.new_deal + ".wav", "RIFF");
         var scene = new Scene();
         ShareData.routineHost = scene.Root.AddChild("GameManager");
         table.Logic.NewGame(GameType.Normal, DateTime.Now);
@@ -111,7 +111,7 @@ public sealed class AutoCompleteTests : IDisposable
             }
         }
 
-        Assert.Equal(Enumerable.Repeat(SoundManager.ClipPath(SoundRes.new_deal), 3), table.Services.Audio.Played.Select(p => p.Path));
+        Assert.Equal(Enumerable.Repeat("Sound/" + SoundRes.new_deal + ".wav", 3), table.Services.Audio.Played.Select(p => p.Path));
         Assert.Equal(new[] { 0.1f, 0.4f, 0.7f }, heard.Select(t => MathF.Round(t, 2)));
     }
 }
