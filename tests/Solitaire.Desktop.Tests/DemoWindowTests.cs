@@ -10,7 +10,6 @@ namespace Solitaire.Desktop.Tests;
 /// </summary>
 public sealed class DemoWindowTests : IDisposable
 {
-    private static readonly (byte, byte, byte) Table = (0x1E, 0x6B, 0x3A);
     private static readonly (byte, byte, byte) Face = (0xF7, 0xF4, 0xEC);
     private readonly string dir = Directory.CreateTempSubdirectory("freecell-window-").FullName;
 
@@ -44,14 +43,16 @@ public sealed class DemoWindowTests : IDisposable
         Png a = Png.Load(before), b = Png.Load(held), c = Png.Load(back);
         Assert.Equal((720, 1280), (a.Width, a.Height));
 
+        // The backdrop is a picture, so the table is checked as "not a card face, and as it was before".
+        var table = a.At(drop.X, drop.Y);
         Assert.Equal(Face, a.At(grab.X, grab.Y));
-        Assert.Equal(Table, a.At(drop.X, drop.Y));
+        Assert.NotEqual(Face, table);
 
         Assert.Equal(Face, b.At(drop.X, drop.Y));
-        Assert.Equal(Table, b.At(grab.X, grab.Y));
+        Assert.NotEqual(Face, b.At(grab.X, grab.Y));
 
         Assert.Equal(Face, c.At(grab.X, grab.Y));
-        Assert.Equal(Table, c.At(drop.X, drop.Y));
+        Assert.Equal(table, c.At(drop.X, drop.Y));
         Assert.True(File.Exists(Path.Combine(dir, "data", "preferences.json")), "closing did not run the quit flow");
     }
 

@@ -1,6 +1,6 @@
 namespace Solitaire.Engine;
 
-/// <summary>Builds the rules, the 52 cards, the 17 stacks and the move, undo and score objects into the registry.</summary>
+/// <summary>Builds the rules, the 52 cards, the 17 stacks and the single engine objects into the registry.</summary>
 public static class EngineSetup
 {
     public static FreeCell CreateBoard(ICardTable? table, IMovingLayer? movingLayer)
@@ -10,6 +10,8 @@ public static class EngineSetup
         ShareData.movingCards = new MovingCards(movingLayer);
         ShareData.gameScore = new GameScore();
         ShareData.recordList = new RecordList();
+        ShareData.autoComplete = new AutoComplete();
+        ShareData.gameLogic = new GameLogic();
         game.InitCardAndStack(table);
         return game;
     }
