@@ -10,7 +10,6 @@ namespace Solitaire.Desktop.Tests;
 /// </summary>
 public sealed class DemoWindowTests : IDisposable
 {
-    private static readonly (byte, byte, byte) Face = (0xF7, 0xF4, 0xEC);
     private readonly string dir = Directory.CreateTempSubdirectory("freecell-window-").FullName;
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
@@ -43,16 +42,19 @@ public sealed class DemoWindowTests : IDisposable
         Png a = Png.Load(before), b = Png.Load(held), c = Png.Load(back);
         Assert.Equal((720, 1280), (a.Width, a.Height));
 
-        // The backdrop is a picture, so the table is checked as "not a card face, and as it was before".
+        var card = a.At(grab.X, grab.Y);
         var table = a.At(drop.X, drop.Y);
-        Assert.Equal(Face, a.At(grab.X, grab.Y));
-        Assert.NotEqual(Face, table);
+        Assert.NotEqual(card, table);
 
-        Assert.Equal(Face, b.At(drop.X, drop.Y));
-        Assert.NotEqual(Face, b.At(grab.X, grab.Y));
+        // Held: the grabbed point of the card is under the pointer, and the card has left its place.
+        Assert.Equal(card, b.At(drop.X, drop.Y));
+        Assert.NotEqual(card, b.At(grab.X, grab.Y));
+        // The card's home, inset a little: its column now draws last, so its shadows overlap the neighbours.
+        var place = new PixelRect(grab.X - 36, grab.Y - 85, 72, 112);
+        Assert.True(a.CountDifferences(b, place) > 1000, "the card did not leave its place");
 
-        Assert.Equal(Face, c.At(grab.X, grab.Y));
-        Assert.Equal(table, c.At(drop.X, drop.Y));
+        // Back home, the card's place looks as before, pixel for pixel.
+        Assert.Equal(0, a.CountDifferences(c, place));
         Assert.True(File.Exists(Path.Combine(dir, "data", "preferences.json")), "closing did not run the quit flow");
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Desktop.Hosting;
 using Solitaire.Platform;
 using Solitaire.Platform.Animation;
+using Solitaire.Platform.Content;
 using Solitaire.Platform.Services;
 using Solitaire.Platform.Text;
 using Solitaire.Platform.UI;
@@ -16,8 +17,6 @@ namespace Solitaire.Desktop.Demo;
 public sealed class DemoScene
 {
     public const float CardWidth = 84, CardHeight = 121, ColumnStep = 89, FanStep = 40, TopY = 300;
-    private static readonly string[] Ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
-    private static readonly string[] Suits = ["c", "d", "s", "h"];
 
     private readonly List<Node> cards = [];
     private Node table = null!;
@@ -88,20 +87,27 @@ public sealed class DemoScene
             for (int row = 0; row < ColumnHeight(column); row++)
             {
                 int id = cards.Count;
-                cards.Add(MakeCard(stack, id, CardHome(column, row)));
+                cards.Add(MakeCard(services.Resources, stack, id, CardHome(column, row)));
             }
         }
 
         Node button = canvas.AddChild("DealButton");
         button.Size = new Vector2(320, 84);
         button.LocalPosition = new Vector2(0, -520);
-        button.AddComponent<Image>().Color = PColor.ParseHex("#2F5FB3");
+        Image buttonImage = button.AddComponent<Image>();
+        buttonImage.Sprite = services.Resources.LoadSprite("Texture/UI", "button_blue");
+        buttonImage.Type = ImageType.Sliced;
+        if (buttonImage.Sprite == null)
+        {
+            buttonImage.Color = PColor.ParseHex("#2F5FB3");
+        }
         Button deal = button.AddComponent<Button>();
         Label caption = AddText(button, "Caption", "Deal again", 30, 0);
         caption.Node.Stretch();
 
         burst = button.AddComponent<ParticleBurst>();
         burst.StartColor = PColor.ParseHex("#FFD54A");
+        burst.Sprite = services.Resources.LoadSprite("Texture/UI", "particle_spark");
         deal.OnClick.AddListener(() =>
         {
             burst.Play();
@@ -109,31 +115,45 @@ public sealed class DemoScene
         });
     }
 
-    private static Node MakeCard(Node stack, int id, Vector2 home)
+    // Card art is 90 by 130 units; the table's cards are 84 wide.
+    private static Node MakeCard(ResourceStore resources, Node stack, int id, Vector2 home)
     {
+        int suit = id / 13 + 1, rank = id % 13 + 1;
+        PColor ink = PColor.ParseHex(suit % 2 == 1 ? "#0A0A14" : "#DC1E3C");
         Node card = stack.AddChild("Card" + id);
-        card.Size = new Vector2(CardWidth, CardHeight);
+        card.Size = new Vector2(90, 130);
+        card.LocalScale = new Vector2(CardWidth / 90, CardWidth / 90);
         card.LocalPosition = home;
-        card.AddComponent<Image>().Color = PColor.ParseHex("#30343A");
         card.AddComponent<DemoCard>().Home = home;
 
-        Node face = card.AddChild("Face");
-        face.Stretch();
-        face.OffsetMin = new Vector2(2, 2);
-        face.OffsetMax = new Vector2(-2, -2);
-        Image faceImage = face.AddComponent<Image>();
-        faceImage.Color = PColor.ParseHex("#F7F4EC");
-        faceImage.RaycastTarget = false;
+        CardPart(resources, card, "Shadow", "card_shadow", Vector2.Zero, PColor.White, target: false);
+        Image face = CardPart(resources, card, "Face", "card_front", Vector2.Zero, PColor.White, target: true);
+        if (face.Sprite == null)
+        {
+            // Without the card sheet the face is a plain light rectangle.
+            face.Node.Size = new Vector2(90, 130);
+            face.Color = PColor.ParseHex("#F7F4EC");
+            face.Node.Active = true;
+        }
 
-        int suit = id / 13;
-        Label rank = AddText(card, "Rank", Ranks[id % 13] + Suits[suit], 24, 0);
-        rank.Node.Stretch();
-        rank.Node.OffsetMin = new Vector2(6, 0);
-        rank.Node.OffsetMax = new Vector2(0, -4);
-        rank.Alignment = TextAnchor.UpperLeft;
-        rank.Color = PColor.ParseHex(suit % 2 == 0 ? "#0A0A14" : "#DC1E3C");
-        rank.RaycastTarget = false;
+        CardPart(resources, card, "Rank", "card_num_s1_" + rank, new Vector2(-23, 44), ink, target: false);
+        CardPart(resources, card, "Suit", "card_color_s1_" + suit + "_small", new Vector2(-23, 18), ink, target: false);
+        CardPart(resources, card, "Centre", "card_color_s1_" + suit + "_big", new Vector2(8, -24), ink, target: false);
         return card;
+    }
+
+    /// <summary>A tinted sprite of the card sheet at its native size; hidden when the sheet lacks it.</summary>
+    private static Image CardPart(ResourceStore resources, Node card, string name, string sprite, Vector2 position, PColor tint, bool target)
+    {
+        Node node = card.AddChild(name);
+        node.LocalPosition = position;
+        Image image = node.AddComponent<Image>();
+        image.Sprite = resources.LoadSprite("Texture/Card", sprite);
+        image.Color = tint;
+        image.RaycastTarget = target;
+        image.SetNativeSize();
+        node.Active = image.Sprite != null;
+        return image;
     }
 
     private static Label AddText(Node parent, string name, string text, float size, float y)
