@@ -25,7 +25,8 @@ public sealed class BenchDriver
     private Phase phase = Phase.WarmUp;
     private int phaseFrame;
     private Vector2 grab;
-    private TimeSpan idleCpuStart;
+    private TimeSpan idleCpuStart, idleThreadStart;
+    private double idleThreadPercent = double.NaN;
     private Stopwatch? idleClock;
     private int idleFramesDrawn;
     private double idleCpuPercent = double.NaN;
@@ -45,7 +46,7 @@ public sealed class BenchDriver
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: start to first frame {startToFirstFrame:0.000} s"));
         Line(o, "dragging a card", dragThread, dragProcess, dragAlloc);
         Line(o, "52 cards tweening", tweenThread, tweenProcess, tweenAlloc);
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: idle {IdleSeconds:0} s: process CPU {idleCpuPercent:0.00} %, frames drawn {idleFramesDrawn}"));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: idle {IdleSeconds:0} s: process CPU {idleCpuPercent:0.00} % (main thread {idleThreadPercent:0.00} %), frames drawn {idleFramesDrawn}"));
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: peak memory (resident) {CpuClock.PeakResidentBytes() / (1024.0 * 1024.0):0.0} MB"));
     }
 
@@ -120,12 +121,14 @@ public sealed class BenchDriver
                 {
                     Next(Phase.Idle);
                     idleCpuStart = CpuClock.Process();
+                    idleThreadStart = CpuClock.Thread();
                     idleClock = Stopwatch.StartNew();
                 }
 
                 break;
             case Phase.Idle when idleClock!.Elapsed.TotalSeconds >= IdleSeconds:
                 idleCpuPercent = (CpuClock.Process() - idleCpuStart).TotalSeconds / idleClock.Elapsed.TotalSeconds * 100;
+                idleThreadPercent = (CpuClock.Thread() - idleThreadStart).TotalSeconds / idleClock.Elapsed.TotalSeconds * 100;
                 Next(Phase.Done);
                 host.RequestQuit();
                 break;

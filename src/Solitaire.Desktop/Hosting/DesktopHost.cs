@@ -34,6 +34,8 @@ public sealed class DesktopHost : XnaGame
     private readonly PScene scene = new();
     private readonly InputScript? script;
     private readonly FramePacer pacer = new(60);
+    private readonly ImageDecoder decoder = new();
+    private readonly string contentRoot;
     private readonly bool scripted;
     private PointerFeed feed = null!;
     private SceneRenderer renderer = null!;
@@ -49,6 +51,10 @@ public sealed class DesktopHost : XnaGame
         this.dataFolder = dataFolder;
         this.startGame = startGame;
         script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
+        contentRoot = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
+
+        // The two sprite sheets are needed for the first frame: decode them while the window opens.
+        decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png"), Path.Combine(contentRoot, "Texture", "UI.png")]);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = InitialSize();
         // The pacer sleeps between frames; MonoGame's fixed step would spin the last milliseconds.
@@ -90,14 +96,13 @@ public sealed class DesktopHost : XnaGame
 
     protected override void LoadContent()
     {
-        string contentRoot = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         FontLibrary fonts = FontLibrary.Load(GraphicsDevice, Path.Combine(contentRoot, "Fonts"));
         scene.TextMeasurer = fonts;
         renderer = new SceneRenderer(GraphicsDevice, fonts);
         feed = new PointerFeed(scene.Pointer);
         scene.SetScreenSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
 
-        var resources = new ResourceStore(contentRoot, new TextureLoader(GraphicsDevice));
+        var resources = new ResourceStore(contentRoot, new TextureLoader(GraphicsDevice, decoder));
         var info = new DesktopPlatformInfo(scene, dataFolder, RequestOrientation, fps => pacer.FramesPerSecond = fps);
         scene.Pointer.DragThreshold = (int)MathF.Ceiling(info.Dpi / 10);
         Engine = new EngineServices(

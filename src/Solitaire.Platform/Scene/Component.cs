@@ -8,6 +8,7 @@ namespace Solitaire.Platform;
 /// </summary>
 public abstract class Component
 {
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UsesFrameCalls = new();
     private bool enabled = true;
 
     public Node Node { get; internal set; } = null!;
@@ -15,6 +16,9 @@ public abstract class Component
     public Scene? Scene => Node.Scene;
 
     internal bool Started { get; set; }
+
+    /// <summary>Whether this kind of component overrides Start or Update; only those are called each frame.</summary>
+    internal bool WantsFrameCalls => UsesFrameCalls.GetOrAdd(GetType(), static t => Overrides(t, nameof(Start), []) || Overrides(t, nameof(Update), [typeof(float)]));
 
     /// <summary>A disabled component gets no updates and handles no pointer events.</summary>
     public bool Enabled
@@ -46,6 +50,9 @@ public abstract class Component
     protected internal virtual void OnRectChanged() { }
 
     public Routine? StartRoutine(System.Collections.IEnumerator routine) => Node.StartRoutine(routine);
+
+    private static bool Overrides(Type type, string name, Type[] parameters) =>
+        type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, parameters)?.DeclaringType != typeof(Component);
 
     /// <summary>Asks for a redraw.</summary>
     protected void Invalidate() => Node.Scene?.Invalidate();

@@ -104,6 +104,12 @@ public sealed partial class Node
 
         Scene? old = Scene;
         Scene = scene;
+        for (int i = 0; i < components.Count; i++)
+        {
+            old?.Unregister(components[i]);
+            scene?.Register(components[i]);
+        }
+
         if (old != null)
         {
             old.OnNodeLeft(this);
@@ -192,6 +198,7 @@ public sealed partial class Node
         components.Add(component);
         component.Node = this;
         component.OnAttach();
+        Scene?.Register(component);
         Invalidate();
         return component;
     }

@@ -15,6 +15,8 @@ public sealed class Scene
 {
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<LayoutGroup> dirtyLayouts = [];
+    private readonly List<Component?> updated = [];
+    private int removedUpdates;
     private bool changed = true;
 
     public Scene()
@@ -92,7 +94,7 @@ public sealed class Scene
             action();
         }
 
-        UpdateTree(Root, deltaSeconds);
+        RunUpdates(deltaSeconds);
         Routines.Step();
         Tweens.Step(deltaSeconds);
         RunLayouts();
@@ -129,18 +131,37 @@ public sealed class Scene
 
     internal void OnNodeLeft(Node node) => Pointer.OnNodeGone(node);
 
-    private static void UpdateTree(Node node, float dt)
+    internal void Register(Component component)
     {
-        if (!node.Active)
+        if (component.WantsFrameCalls)
+        {
+            updated.Add(component);
+        }
+    }
+
+    internal void Unregister(Component component)
+    {
+        if (!component.WantsFrameCalls)
         {
             return;
         }
 
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
+        int index = updated.IndexOf(component);
+        if (index >= 0)
         {
-            Component c = components[i];
-            if (!c.Enabled)
+            updated[index] = null;
+            removedUpdates++;
+        }
+    }
+
+    // Components added during the pass wait for the next frame.
+    private void RunUpdates(float dt)
+    {
+        int count = updated.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component? c = updated[i];
+            if (c == null || !c.Enabled || !c.Node.ActiveInHierarchy)
             {
                 continue;
             }
@@ -154,10 +175,10 @@ public sealed class Scene
             c.Update(dt);
         }
 
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
+        if (removedUpdates > 0)
         {
-            UpdateTree(children[i], dt);
+            updated.RemoveAll(static c => c == null);
+            removedUpdates = 0;
         }
     }
 }

@@ -1,0 +1,55 @@
+using System.Collections.Concurrent;
+using StbImageSharp;
+
+namespace Solitaire.Desktop.Rendering;
+
+/// <summary>Pixels of a decoded picture, RGBA with premultiplied alpha.</summary>
+public sealed record DecodedImage(int Width, int Height, byte[] Pixels);
+
+/// <summary>
+/// Decodes PNG and JPEG files, on any thread. Pictures known to be needed at start (the sprite
+/// sheets) can be decoded in the background while the window opens.
+/// </summary>
+public sealed class ImageDecoder
+{
+    private readonly ConcurrentDictionary<string, Task<DecodedImage>> started = new(StringComparer.Ordinal);
+
+    /// <summary>Starts decoding the files that exist, each on the thread pool.</summary>
+    public void Prefetch(IEnumerable<string> files)
+    {
+        foreach (string file in files)
+        {
+            string full = Path.GetFullPath(file);
+            if (File.Exists(full))
+            {
+                started.TryAdd(full, Task.Run(() => Decode(full)));
+            }
+        }
+    }
+
+    /// <summary>The picture, from a background decode if one was started; throws if it is not a picture.</summary>
+    public DecodedImage Get(string file)
+    {
+        string full = Path.GetFullPath(file);
+        return started.TryRemove(full, out Task<DecodedImage>? task) ? task.GetAwaiter().GetResult() : Decode(full);
+    }
+
+    private static DecodedImage Decode(string file)
+    {
+        using FileStream stream = File.OpenRead(file);
+        ImageResult image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        byte[] p = image.Data;
+        for (int i = 0; i < p.Length; i += 4)
+        {
+            byte a = p[i + 3];
+            if (a != 255)
+            {
+                p[i] = (byte)((p[i] * a + 127) / 255);
+                p[i + 1] = (byte)((p[i + 1] * a + 127) / 255);
+                p[i + 2] = (byte)((p[i + 2] * a + 127) / 255);
+            }
+        }
+
+        return new DecodedImage(image.Width, image.Height, p);
+    }
+}
