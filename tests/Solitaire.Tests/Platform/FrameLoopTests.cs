@@ -35,6 +35,26 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void A_tree_built_outside_the_scene_updates_once_attached_and_stops_when_detached()
+    {
+        Scene scene = SceneFixture.Create();
+        var view = new Node("UIToast");
+        Counter counter = view.AddChild("panel").AddComponent<Counter>();
+        scene.Tick(SceneFixture.Frame);
+
+        view.SetParent(scene.Root);
+        scene.Tick(SceneFixture.Frame);
+        view.SetParent(null);
+        scene.Tick(SceneFixture.Frame);
+        view.SetParent(scene.Root);
+        scene.Tick(SceneFixture.Frame);
+        view.Destroy();
+        scene.Tick(SceneFixture.Frame);
+
+        Assert.Equal(["start", "update", "update"], counter.Calls);
+    }
+
+    [Fact]
     public void Closing_pauses_before_it_quits_and_the_back_key_lasts_one_frame()
     {
         Scene scene = SceneFixture.Create();
