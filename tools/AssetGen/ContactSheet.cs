@@ -7,7 +7,7 @@ static class ContactSheet
 {
     static readonly SKColor Label = new(0xF0, 0xF0, 0xF0);
 
-    public static void Write(string folder, SpriteSheet cards, SpriteSheet ui, List<string> backdrops, RankTypeface type)
+    public static void Write(string folder, SpriteSheet cards, SpriteSheet ui, List<string> backdrops, RankTypeface type, string localizationPath)
     {
         Directory.CreateDirectory(folder);
         using var felt = SKBitmap.Decode(backdrops[0]);
@@ -17,6 +17,19 @@ static class ContactSheet
         Save(Path.Combine(folder, "card_parts.png"), Parts(cards, felt, type, 0.5f));
         Save(Path.Combine(folder, "ui.png"), Parts(ui, felt, type, 0.5f));
         Save(Path.Combine(folder, "backdrops.png"), BackdropGrid(backdrops, type));
+
+        using var texts = System.Text.Json.JsonDocument.Parse(File.ReadAllText(localizationPath));
+        for (var i = 0; i < backdrops.Count; i++)
+        {
+            using var backdrop = SKBitmap.Decode(backdrops[i]);
+            var table = TableMock.Draw(cards, ui, backdrop, type, texts.RootElement);
+            if (i == 0)
+            {
+                Save(Path.Combine(folder, "dialog.png"), TableMock.Dialog(ui, table, type, texts.RootElement));
+                Save(Path.Combine(folder, "calendar.png"), TableMock.Calendar(ui, table, type, texts.RootElement));
+            }
+            Save(Path.Combine(folder, $"table_{Path.GetFileNameWithoutExtension(backdrops[i])}.png"), table);
+        }
     }
 
     static void Save(string path, SKBitmap bmp)
