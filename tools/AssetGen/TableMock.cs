@@ -13,8 +13,7 @@ static class TableMock
     {
         var bmp = new SKBitmap(1600, 1000);
         using var c = new SKCanvas(bmp);
-        using (var image = SKImage.FromBitmap(backdrop))
-            c.DrawImage(image, SKRect.Create(0, 0, 1600, 1000), new SKSamplingOptions(SKFilterMode.Linear));
+        ContactSheet.Cover(c, backdrop, SKRect.Create(0, 0, 1600, 1000));
 
         string T(string key) => texts.GetProperty(key).GetProperty("English").GetString()!;
         type.DrawLabel(c, $"{T("menu.score")} 245     {T("menu.time")} 03:12     {T("menu.moves")} 41", 800, 40, 26, Text, SKTextAlign.Center);
