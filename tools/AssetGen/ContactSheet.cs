@@ -7,7 +7,7 @@ static class ContactSheet
 {
     static readonly SKColor Label = new(0xF0, 0xF0, 0xF0);
 
-    public static void Write(string folder, SpriteSheet cards, SpriteSheet ui, List<string> backdrops, RankTypeface type)
+    public static void Write(string folder, SpriteSheet cards, SpriteSheet ui, List<string> backdrops, RankTypeface type, string localizationPath)
     {
         Directory.CreateDirectory(folder);
         using var felt = SKBitmap.Decode(backdrops[0]);
@@ -17,6 +17,19 @@ static class ContactSheet
         Save(Path.Combine(folder, "card_parts.png"), Parts(cards, felt, type, 0.5f));
         Save(Path.Combine(folder, "ui.png"), Parts(ui, felt, type, 0.5f));
         Save(Path.Combine(folder, "backdrops.png"), BackdropGrid(backdrops, type));
+
+        using var texts = System.Text.Json.JsonDocument.Parse(File.ReadAllText(localizationPath));
+        for (var i = 0; i < backdrops.Count; i++)
+        {
+            using var backdrop = SKBitmap.Decode(backdrops[i]);
+            var table = TableMock.Draw(cards, ui, backdrop, type, texts.RootElement);
+            if (i == 0)
+            {
+                Save(Path.Combine(folder, "dialog.png"), TableMock.Dialog(ui, table, type, texts.RootElement));
+                Save(Path.Combine(folder, "calendar.png"), TableMock.Calendar(ui, table, type, texts.RootElement));
+            }
+            Save(Path.Combine(folder, $"table_{Path.GetFileNameWithoutExtension(backdrops[i])}.png"), table);
+        }
     }
 
     static void Save(string path, SKBitmap bmp)
@@ -31,9 +44,18 @@ static class ContactSheet
     {
         var bmp = new SKBitmap(w, h);
         canvas = new SKCanvas(bmp);
-        using var image = SKImage.FromBitmap(felt);
-        canvas.DrawImage(image, SKRect.Create(0, 0, w, h), new SKSamplingOptions(SKFilterMode.Linear));
+        Cover(canvas, felt, SKRect.Create(0, 0, w, h));
         return bmp;
+    }
+
+    /// <summary>Fills <paramref name="dest"/> with the middle of <paramref name="picture"/>, keeping its proportions, as the table does.</summary>
+    public static void Cover(SKCanvas canvas, SKBitmap picture, SKRect dest)
+    {
+        var scale = Math.Max(dest.Width / picture.Width, dest.Height / picture.Height);
+        float w = dest.Width / scale, h = dest.Height / scale;
+        var src = SKRect.Create((picture.Width - w) / 2, (picture.Height - h) / 2, w, h);
+        using var image = SKImage.FromBitmap(picture);
+        canvas.DrawImage(image, src, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
     }
 
     // All 52 cards of one front at half the art size (1.5 px per unit), plus a fanned column of 13 cards.
@@ -117,9 +139,8 @@ static class ContactSheet
         for (var i = 0; i < backdrops.Count; i++)
         {
             using var b = SKBitmap.Decode(backdrops[i]);
-            using var image = SKImage.FromBitmap(b);
             float x = pad + i % 3 * (w + pad), y = pad + i / 3 * (h + pad + 28);
-            c.DrawImage(image, SKRect.Create(x, y, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            Cover(c, b, SKRect.Create(x, y, w, h));
             type.DrawLabel(c, Path.GetFileNameWithoutExtension(backdrops[i]), x, y + h + 22, 18, Label);
         }
         return bmp;

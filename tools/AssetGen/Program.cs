@@ -30,6 +30,6 @@ Sounds.Write(Path.Combine(content, "Sound"));
 if (!skipFonts)
     FontSubset.Write(Path.Combine(content, "Fonts"), Path.Combine(content, "Localization.json"));
 
-ContactSheet.Write(contactDir, cards, ui, backdrops, rankFont);
+ContactSheet.Write(contactDir, cards, ui, backdrops, rankFont, Path.Combine(content, "Localization.json"));
 Console.WriteLine($"content written to {content}; contact sheets in {contactDir}");
 return 0;
