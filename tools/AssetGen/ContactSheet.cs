@@ -13,7 +13,7 @@ static class ContactSheet
         using var felt = SKBitmap.Decode(backdrops[0]);
         for (var style = 1; style <= 2; style++)
             Save(Path.Combine(folder, $"cards_style{style}.png"), Deck(cards, felt, style, type));
-        Save(Path.Combine(folder, "cards_detail.png"), Detail(cards, felt, type));
+        Save(Path.Combine(folder, "cards_detail.png"), Detail(cards, felt));
         Save(Path.Combine(folder, "card_parts.png"), Parts(cards, felt, type, 0.5f));
         Save(Path.Combine(folder, "ui.png"), Parts(ui, felt, type, 0.5f));
         Save(Path.Combine(folder, "backdrops.png"), BackdropGrid(backdrops, type));
@@ -79,18 +79,18 @@ static class ContactSheet
                     DrawCard(c, cards, style, suit, 13 - i, 20 + col * 2.2f * 90 * unit, top + i * steps[col] * unit, unit);
                 }
             var x = 20 + 8.8f * 90 * unit;
-            DrawSprite(c, cards, "card_shadow", x - 6 * unit, top - 6 * unit, unit, null);
-            DrawSprite(c, cards, "card_back", x, top, unit, null);
-            DrawSprite(c, cards, "card_back", x + 100 * unit, top, unit, null);
+            DrawSprite(c, cards, "card_shadow", x - 6 * unit, top - 6 * unit, unit);
+            DrawSprite(c, cards, "card_back", x, top, unit);
+            DrawSprite(c, cards, "card_back", x + 100 * unit, top, unit);
             DrawCard(c, cards, style, 2, 7, x + 100 * unit, top + 20 * unit, unit);
-            DrawSprite(c, cards, "card_immovable", x + 100 * unit, top + 20 * unit, unit, null);
+            DrawSprite(c, cards, "card_immovable", x + 100 * unit, top + 20 * unit, unit);
             type.DrawLabel(c, $"front style {style}: all cards, fanned columns, back, shadow, immovable overlay", 20, bmp.Height - 20, 26, Label);
         }
         return bmp;
     }
 
     // A few cards at full art size, to judge sharpness in a large window.
-    static SKBitmap Detail(SpriteSheet cards, SKBitmap felt, RankTypeface type)
+    static SKBitmap Detail(SpriteSheet cards, SKBitmap felt)
     {
         const float unit = 3;
         (int Style, int Suit, int Rank)[] picks = [(1, 3, 1), (1, 2, 10), (2, 1, 11), (2, 2, 12), (2, 4, 13), (2, 3, 13)];
@@ -155,12 +155,12 @@ static class ContactSheet
         c.Restore();
     }
 
-    static void DrawSprite(SKCanvas c, SpriteSheet sheet, string name, float x, float y, float unit, SKColor? tint)
+    static void DrawSprite(SKCanvas c, SpriteSheet sheet, string name, float x, float y, float unit)
     {
         c.Save();
         c.Translate(x, y);
         c.Scale(unit);
-        CardFace.Sprite(c, sheet, name, new SKPoint(0, 0), tint);
+        CardFace.Sprite(c, sheet, name, new SKPoint(0, 0), null);
         c.Restore();
     }
 }

@@ -23,7 +23,7 @@ using var rankFont = new RankTypeface(Path.Combine(content, "Fonts", "10-NotoSan
 
 var cards = CardSheet.Build(rankFont);
 cards.Save(textures, "Card");
-var ui = UiSheet.Build(rankFont);
+var ui = UiSheet.Build();
 ui.Save(textures, "UI");
 var backdrops = Backdrops.Write(Path.Combine(textures, "Bg"));
 Sounds.Write(Path.Combine(content, "Sound"));
