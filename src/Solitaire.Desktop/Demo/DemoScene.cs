@@ -69,12 +69,6 @@ public sealed class DemoScene
         background.Stretch();
         Image bg = background.AddComponent<Image>();
         bg.Color = PColor.ParseHex("#1E6B3A");
-        IReadOnlyList<string> backdrops = services.Resources.List("Texture/Bg");
-        if (backdrops.Count > 0 && services.Resources.LoadPicture("Texture/Bg/" + backdrops[0]) is { } picture)
-        {
-            bg.Sprite = picture;
-            bg.Color = PColor.White;
-        }
 
         AddText(canvas, "Title", "FreeCell · drag a card, it flies back", 34, 540);
         AddText(canvas, "TitleZh", "English · 简体中文 · 繁體中文", 30, 490);
@@ -113,6 +107,14 @@ public sealed class DemoScene
             burst.Play();
             Deal(0.012f);
         });
+
+        // Last, so the sheets' decoded pixels are gone before the big backdrop is decoded.
+        IReadOnlyList<string> backdrops = services.Resources.List("Texture/Bg");
+        if (backdrops.Count > 0 && services.Resources.LoadPicture("Texture/Bg/" + backdrops[0]) is { } picture)
+        {
+            bg.Sprite = picture;
+            bg.Color = PColor.White;
+        }
     }
 
     // Card art is 90 by 130 units; the table's cards are 84 wide.

@@ -3,8 +3,11 @@ using StbImageSharp;
 
 namespace Solitaire.Desktop.Rendering;
 
-/// <summary>Pixels of a decoded picture, RGBA with premultiplied alpha.</summary>
-public sealed record DecodedImage(int Width, int Height, byte[] Pixels);
+/// <summary>
+/// Pixels of a decoded picture: RGBA with premultiplied alpha, or RGB (3 bytes a pixel) for
+/// pictures without alpha, which then take a quarter less memory until uploaded.
+/// </summary>
+public sealed record DecodedImage(int Width, int Height, int BytesPerPixel, byte[] Pixels);
 
 /// <summary>
 /// Decodes PNG and JPEG files, on any thread. Pictures known to be needed at start (the sprite
@@ -37,8 +40,16 @@ public sealed class ImageDecoder
     private static DecodedImage Decode(string file)
     {
         using FileStream stream = File.OpenRead(file);
-        ImageResult image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        ImageInfo? info = ImageInfo.FromStream(stream);
+        stream.Position = 0;
+        bool opaque = info is { ColorComponents: ColorComponents.RedGreenBlue or ColorComponents.Grey };
+        ImageResult image = ImageResult.FromStream(stream, opaque ? ColorComponents.RedGreenBlue : ColorComponents.RedGreenBlueAlpha);
         byte[] p = image.Data;
+        if (opaque)
+        {
+            return new DecodedImage(image.Width, image.Height, 3, p);
+        }
+
         for (int i = 0; i < p.Length; i += 4)
         {
             byte a = p[i + 3];
@@ -50,6 +61,6 @@ public sealed class ImageDecoder
             }
         }
 
-        return new DecodedImage(image.Width, image.Height, p);
+        return new DecodedImage(image.Width, image.Height, 4, p);
     }
 }
