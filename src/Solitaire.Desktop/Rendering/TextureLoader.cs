@@ -27,9 +27,9 @@ public sealed class TextureLoader(GraphicsDevice device, ImageDecoder decoder) :
 
         if (image.Width * image.Height >= LargePixels)
         {
-            // The decoded pixels of a large picture stay in the large-object heap until a full
-            // collection; collecting now keeps them from adding up to the start-up memory peak.
-            GC.Collect();
+            // The decoded pixels of a large picture would stay in the large-object heap until a
+            // full collection; collecting now, and giving the memory back, lowers the peak.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         return new Texture(filePath, texture.Width, texture.Height, texture);
