@@ -54,7 +54,7 @@ public sealed class TweenRunner
         for (int i = 0; i < running.Count; i++)
         {
             Tween t = running[i];
-            if (!t.IsActive || t.InSequence)
+            if (!t.IsActive || t.InSequence || t.IsPaused)
             {
                 continue;
             }

@@ -125,6 +125,51 @@ public class TweenTests
         Assert.Equal(20f, card.LocalPosition.X);
     }
 
+    [Fact]
+    public void Yoyo_loops_go_there_and_back_and_complete_after_the_last()
+    {
+        Scene scene = SceneFixture.Create();
+        Node button = SceneFixture.Box(scene.Root, "start", 0, 0, 10, 10);
+        int done = 0;
+        button.TweenScale(new Vector2(2, 2), 0.25f).SetEase(Ease.Linear).SetLoops(3, LoopMode.Yoyo).OnComplete(() => done++);
+
+        SceneFixture.Run(scene, 0.125f);
+        Assert.Equal(new Vector2(1.5f, 1.5f), button.LocalScale);
+        SceneFixture.Run(scene, 0.25f);
+        Assert.Equal(new Vector2(1.5f, 1.5f), button.LocalScale);
+        SceneFixture.Run(scene, 0.125f);
+        Assert.Equal(Vector2.One, button.LocalScale);
+        Assert.Equal(0, done);
+
+        SceneFixture.Run(scene, 0.5f);
+        Assert.Equal(new Vector2(2, 2), button.LocalScale);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void An_endless_tween_pauses_rewinds_and_plays_again()
+    {
+        Scene scene = SceneFixture.Create();
+        Node button = SceneFixture.Box(scene.Root, "start", 0, 0, 10, 10);
+        Tween pulse = button.TweenAlpha(0, 0.25f).SetEase(Ease.Linear).SetLoops(-1);
+
+        SceneFixture.Run(scene, 0.375f);
+        Assert.Equal(0.5f, button.Alpha);
+
+        pulse.Pause();
+        SceneFixture.Run(scene, 0.5f);
+        Assert.Equal(0.5f, button.Alpha);
+
+        pulse.Rewind();
+        Assert.Equal(1f, button.Alpha);
+        Assert.True(pulse.IsPaused);
+        pulse.Play();
+        SceneFixture.Run(scene, 0.0625f);
+        Assert.Equal(0.75f, button.Alpha);
+        Assert.True(pulse.IsActive);
+        Assert.Equal(float.PositiveInfinity, pulse.TotalDuration);
+    }
+
     [Theory]
     [InlineData(Ease.Linear)]
     [InlineData(Ease.OutQuad)]
