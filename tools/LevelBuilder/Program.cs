@@ -1,1 +1,3 @@
-System.Console.WriteLine("levelbuilder: placeholder");
+using Solitaire.Tools.LevelBuilder;
+
+return BuilderCommands.Create().Parse(args).Invoke();

@@ -17,7 +17,8 @@ public sealed class DemoCard : Component, IBeginDragHandler, IDragHandler, IEndD
         Node.KillTweens();
         Node.Parent?.SetAsLastSibling();
         Node.SetAsLastSibling();
-        if (Node.Parent != null && Node.Parent.TryScreenToLocal(e.Position, out Vector2 p))
+        // Keep the point that was pressed under the pointer.
+        if (Node.Parent != null && Node.Parent.TryScreenToLocal(e.PressPosition, out Vector2 p))
         {
             grabOffset = Node.LocalPosition - p;
         }

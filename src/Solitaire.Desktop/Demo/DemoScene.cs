@@ -17,7 +17,7 @@ public sealed class DemoScene
 {
     public const float CardWidth = 84, CardHeight = 121, ColumnStep = 89, FanStep = 40, TopY = 300;
     private static readonly string[] Ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
-    private static readonly string[] Suits = ["♣", "♦", "♠", "♥"];
+    private static readonly string[] Suits = ["c", "d", "s", "h"];
 
     private readonly List<Node> cards = [];
     private Node table = null!;
@@ -78,7 +78,7 @@ public sealed class DemoScene
         }
 
         AddText(canvas, "Title", "FreeCell · drag a card, it flies back", 34, 540);
-        AddText(canvas, "TitleZh", "空当接龙 · 拖动一张牌，它会飞回原处", 30, 490);
+        AddText(canvas, "TitleZh", "English · 简体中文 · 繁體中文", 30, 490);
 
         table = canvas.AddChild("Table");
         table.Size = new Vector2(720, 1280);
@@ -97,7 +97,7 @@ public sealed class DemoScene
         button.LocalPosition = new Vector2(0, -520);
         button.AddComponent<Image>().Color = PColor.ParseHex("#2F5FB3");
         Button deal = button.AddComponent<Button>();
-        Label caption = AddText(button, "Caption", "Deal again · 重新发牌", 30, 0);
+        Label caption = AddText(button, "Caption", "Deal again", 30, 0);
         caption.Node.Stretch();
 
         burst = button.AddComponent<ParticleBurst>();

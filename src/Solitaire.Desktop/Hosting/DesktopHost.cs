@@ -33,11 +33,14 @@ public sealed class DesktopHost : XnaGame
     private readonly Action<EngineServices, HostOptions> startGame;
     private readonly PScene scene = new();
     private readonly InputScript? script;
+    private readonly FramePacer pacer = new(60);
+    private readonly bool scripted;
     private PointerFeed feed = null!;
     private SceneRenderer renderer = null!;
     private KeyboardState lastKeys;
     private string? pendingShot;
     private bool quitFlowDone;
+    private bool exitAfterDraw;
     private volatile bool quitRequested;
 
     public DesktopHost(HostOptions options, string dataFolder, Action<EngineServices, HostOptions> startGame)
@@ -48,8 +51,9 @@ public sealed class DesktopHost : XnaGame
         script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = InitialSize();
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        // The pacer sleeps between frames; MonoGame's fixed step would spin the last milliseconds.
+        IsFixedTimeStep = false;
+        scripted = options.InputScript != null || options.Bench || options.Frames != null;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "FreeCell";
@@ -94,7 +98,7 @@ public sealed class DesktopHost : XnaGame
         scene.SetScreenSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
 
         var resources = new ResourceStore(contentRoot, new TextureLoader(GraphicsDevice));
-        var info = new DesktopPlatformInfo(scene, dataFolder, RequestOrientation, fps => TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps));
+        var info = new DesktopPlatformInfo(scene, dataFolder, RequestOrientation, fps => pacer.FramesPerSecond = fps);
         scene.Pointer.DragThreshold = (int)MathF.Ceiling(info.Dpi / 10);
         Engine = new EngineServices(
             scene,
@@ -108,8 +112,12 @@ public sealed class DesktopHost : XnaGame
         startGame(Engine, options);
     }
 
+    /// <summary>Scripted runs (frames, input script, bench) take no input from the real mouse.</summary>
+    public bool Scripted => scripted;
+
     protected override void Update(GameTime gameTime)
     {
+        double elapsed = pacer.WaitForFrame();
         Frame++;
         if (quitRequested)
         {
@@ -123,17 +131,24 @@ public sealed class DesktopHost : XnaGame
         {
             RunScript();
         }
-        else if (IsActive)
+        else if (!scripted && IsActive)
         {
             MouseState m = Mouse.GetState();
             feed.Feed(m.X, m.Y, m.LeftButton == ButtonState.Pressed, Window.ClientBounds.Height);
         }
 
-        scene.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
-        bool lastFrame = options.Frames is int n && Frame >= n;
-        if (lastFrame && options.Screenshot != null)
+        // Scripted runs advance exactly one frame period per frame, so they repeat exactly.
+        scene.Tick(scripted ? (float)pacer.Period : (float)Math.Min(elapsed, 0.1));
+        if (options.Frames is int n && Frame >= n)
         {
+            if (options.Screenshot == null)
+            {
+                Exit();
+                return;
+            }
+
             pendingShot ??= options.Screenshot;
+            exitAfterDraw = true;
         }
 
         if (!scene.NeedsRedraw && pendingShot == null)
@@ -141,15 +156,8 @@ public sealed class DesktopHost : XnaGame
             SuppressDraw();
         }
 
-        if (lastFrame)
-        {
-            exitAfterDraw = true;
-        }
-
         base.Update(gameTime);
     }
-
-    private bool exitAfterDraw;
 
     protected override void Draw(GameTime gameTime)
     {

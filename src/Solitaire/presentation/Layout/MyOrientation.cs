@@ -1,6 +1,6 @@
 namespace Solitaire.Presentation;
 
-/// <summary>The board's layout orientation; only Landscape lays the table out in landscape.</summary>
+/// <summary>The layout orientation; stored and reported by number.</summary>
 public enum MyOrientation
 {
     Portrait = 0,

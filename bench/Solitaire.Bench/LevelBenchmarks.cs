@@ -1,0 +1,69 @@
+using BenchmarkDotNet.Attributes;
+using Solitaire.Game;
+using Solitaire.Sdk;
+
+namespace Solitaire.Bench;
+
+/// <summary>Opening the shipped level database and caching its 100000 codes, as the game does at start-up.</summary>
+[MemoryDiagnoser]
+public class LevelManagerCreationBenchmarks
+{
+    private string databasePath = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        VaskLog.SetLogType(VaskLog.Enable_None);
+        databasePath = ShippedLevelDatabase.Path();
+    }
+
+    [Benchmark]
+    public LevelManager CreateWithFullCache()
+    {
+        using var connection = LevelDBManager.OpenReadOnly(databasePath);
+        return LevelManager.CreateInstance(connection, () => 0, () => new Random());
+    }
+}
+
+/// <summary>One deal by number from the shipped database: near the first row, the middle and the last.</summary>
+[MemoryDiagnoser]
+public class LevelLookupBenchmarks
+{
+    private LevelDBManager? connection;
+    private LevelManager? levels;
+
+    [Params(1, 50000, 100000)]
+    public int Code { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        VaskLog.SetLogType(VaskLog.Enable_None);
+        connection = LevelDBManager.OpenReadOnly(ShippedLevelDatabase.Path());
+        levels = LevelManager.CreateInstance(connection, () => 0, () => new Random());
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => connection?.Dispose();
+
+    [Benchmark]
+    public Level? GetLevel() => levels!.GetLevel(LevelManager.CACHED_DIFFICULTY, Code);
+}
+
+internal static class ShippedLevelDatabase
+{
+    // The benchmark process runs from a build folder inside the repository.
+    public static string Path()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            var candidate = System.IO.Path.Combine(folder.FullName, LevelDBManager.RESOURCE_PATH);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        throw new FileNotFoundException("no " + LevelDBManager.RESOURCE_PATH + " above " + AppContext.BaseDirectory);
+    }
+}

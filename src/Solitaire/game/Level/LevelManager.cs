@@ -1,0 +1,125 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Solitaire.Sdk;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The game's deals: caches the codes of the playable rows once, then answers new, daily and
+/// numbered deal requests with one query by code each.
+/// </summary>
+public sealed partial class LevelManager
+{
+    public const string TABLE_NAME = "Level";
+
+    /// <summary>The only difficulty that is cached; every other difficulty has no random or daily deals.</summary>
+    public const int CACHED_DIFFICULTY = 1;
+
+    private const string SELECT_ACTIVE_CODES = "SELECT W.Id, W.Code FROM {0} W WHERE Active = 1 ORDER BY W.Id";
+    private const string SELECT_BY_CODE = "SELECT W.Id, W.Code, W.Cards FROM {0} W WHERE W.Code = {1}";
+
+    // The daily deal of a date is the active row at its day of the year plus this.
+    private const int DAILY_OFFSET = 22;
+
+    private static LevelManager? instance;
+
+    private readonly Dictionary<int, List<int>> cache = [];
+    private readonly LevelDBManager connection;
+    private readonly Func<int> playTime;
+    private readonly Func<Random> newRandom;
+
+    private LevelManager(LevelDBManager connection, Func<int> playTime, Func<Random> newRandom)
+    {
+        this.connection = connection;
+        this.playTime = playTime;
+        this.newRandom = newRandom;
+        CacheLevel(CACHED_DIFFICULTY);
+    }
+
+    /// <summary>The player's games-played count; the player profile sets its own here when it is created. Until then every player counts as new.</summary>
+    public static Func<int> PlayTimeSource { get; set; } = () => 0;
+
+    /// <summary>The single instance, created on first use from the scene's level database.</summary>
+    public static LevelManager Instance =>
+        instance ??= new LevelManager(LevelDBManager.FromScene(), () => PlayTimeSource(), () => new Random());
+
+    /// <summary>Replaces the single instance with one reading <paramref name="connection"/>.</summary>
+    internal static LevelManager CreateInstance(LevelDBManager connection, Func<int> playTime, Func<Random> newRandom) =>
+        instance = new LevelManager(connection, playTime, newRandom);
+
+    /// <summary>Forgets the single instance; the connection belongs to its scene object and stays open.</summary>
+    public static void DestroyInstance() => instance = null;
+
+    public static string TableName(int difficult) => TABLE_NAME;
+
+    /// <summary>A random playable deal; new players get the first deal, then easy ones. Null when the difficulty has none.</summary>
+    public Level? Next(int difficult)
+    {
+        if (!cache.TryGetValue(difficult, out var codes) || codes.Count == 0)
+        {
+            return null;
+        }
+
+        var random = newRandom();
+        var games = playTime();
+        var index = games < EASY_PLAY_TIME ? GetEasyIndex(codes, random, games) : random.Next(codes.Count);
+        return AtIndex("Next", difficult, codes, index);
+    }
+
+    /// <summary>The deal of a calendar date (time of day ignored). Null when the difficulty has none.</summary>
+    public Level? Daily(int difficult, DateTime date)
+    {
+        if (!cache.TryGetValue(difficult, out var codes) || codes.Count == 0)
+        {
+            return null;
+        }
+
+        return AtIndex("Daily", difficult, codes, date.DayOfYear + DAILY_OFFSET);
+    }
+
+    /// <summary>The row with this code, active or not; it carries Id, Code and Cards only. Null when there is none.</summary>
+    public Level? GetLevel(int difficult, int code)
+    {
+        VaskLog.Debug("sql: " + string.Format(CultureInfo.InvariantCulture, SELECT_BY_CODE, TableName(difficult), code));
+        var sql = string.Format(CultureInfo.InvariantCulture, SELECT_BY_CODE, TableName(difficult), "?");
+        return Read(() => connection.QueryFirst(sql, code), null);
+    }
+
+    /// <summary>The codes of all active rows, in row order.</summary>
+    public List<int> GetLevelsCode(int difficult)
+    {
+        var sql = string.Format(CultureInfo.InvariantCulture, SELECT_ACTIVE_CODES, TableName(difficult));
+        VaskLog.Debug("sql: " + sql);
+        var codes = Read(() => connection.Query(sql).ConvertAll(level => level.Code), []);
+        VaskLog.Debug(difficult + " : " + codes.Count);
+        return codes;
+    }
+
+    public void CacheLevel(int difficult) => cache[difficult] = GetLevelsCode(difficult);
+
+    private Level? AtIndex(string request, int difficult, List<int> codes, int index)
+    {
+        if (index >= codes.Count)
+        {
+            index %= codes.Count;
+        }
+
+        var code = codes[index];
+        VaskLog.Debug("[Level] " + request + ": index: " + index + " , code : " + code + " , difficult : " + difficult);
+        return GetLevel(difficult, code);
+    }
+
+    // A missing or damaged database leaves the game without deals from it; the caller deals a shuffled deck.
+    private T Read<T>(Func<T> query, T fallback)
+    {
+        try
+        {
+            return query();
+        }
+        catch (SqliteException e)
+        {
+            VaskLog.Error("[Level] level database " + connection.FilePath + " cannot be read: " + e.Message);
+            return fallback;
+        }
+    }
+}

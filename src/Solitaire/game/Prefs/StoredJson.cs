@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Text.Json;
+using Solitaire.Sdk;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// Records kept as compact JSON text under one preference key, member names equal to the field
+/// names. Text that cannot be read is never dropped: it moves to a backup key (the key, ".bad-"
+/// and the local time "yyyyMMdd-HHmmss"), is logged, and the caller starts a fresh record.
+/// </summary>
+public static class StoredJson
+{
+    public const string BackupInfix = ".bad-";
+
+    public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>
+    /// The record under <paramref name="key"/>; null when the key is absent or empty, or when its
+    /// text is unreadable or fails <paramref name="isValid"/> (then moved aside and logged).
+    /// </summary>
+    public static T? Read<T>(string key, string tag, Func<T, bool>? isValid = null, JsonSerializerOptions? options = null)
+        where T : class
+    {
+        string text = VaskPlayerPrefs.GetString(key, "");
+        if (text.Length == 0)
+        {
+            return null;
+        }
+
+        string problem;
+        try
+        {
+            T? value = JsonSerializer.Deserialize<T>(text, options ?? Options);
+            if (value != null && (isValid == null || isValid(value)))
+            {
+                return value;
+            }
+
+            problem = value == null ? "null record" : "record out of shape";
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            problem = e.Message;
+        }
+
+        MoveAside(key, text, tag, problem);
+        return null;
+    }
+
+    private static void MoveAside(string key, string text, string tag, string problem)
+    {
+        string backup = BackupKey(key);
+        VaskPlayerPrefs.SetString(backup, text);
+        VaskPlayerPrefs.DeleteKey(key);
+        VaskPlayerPrefs.Save();
+        VaskLog.Error(tag, "unreadable record " + key + " (" + problem + "); its text is kept under " + backup + ", starting fresh");
+    }
+
+    private static string BackupKey(string key)
+    {
+        string stamp = key + BackupInfix + LocalClock.Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string backup = stamp;
+        for (int n = 2; VaskPlayerPrefs.HasKey(backup); n++)
+        {
+            backup = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return backup;
+    }
+}

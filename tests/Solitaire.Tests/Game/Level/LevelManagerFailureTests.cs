@@ -1,0 +1,50 @@
+using Solitaire.Game;
+
+namespace Solitaire.Tests.Game.Levels;
+
+[Collection(LevelDatabaseCollection.NAME)]
+public class LevelManagerFailureTests
+{
+    public enum BadFile
+    {
+        Missing,
+        NotADatabase,
+        NoLevelTable,
+    }
+
+    [Theory]
+    [InlineData(BadFile.Missing)]
+    [InlineData(BadFile.NotADatabase)]
+    [InlineData(BadFile.NoLevelTable)]
+    public void A_database_that_cannot_be_read_leaves_no_deals_and_logs_why(BadFile file)
+    {
+        using var database = TestLevelDatabase.Empty();
+        Prepare(file, database.FilePath);
+        using var log = new LogCapture();
+
+        var manager = database.CreateManager(0);
+
+        Assert.Null(manager.Next(1));
+        Assert.Null(manager.Daily(1, new DateTime(2025, 1, 1)));
+        Assert.Null(manager.GetLevel(1, 1));
+        Assert.Contains("1 : 0", log.Texts);
+        Assert.Contains(log.Errors, line => line.StartsWith("[Level] level database " + database.FilePath + " cannot be read: "));
+    }
+
+    private static void Prepare(BadFile file, string path)
+    {
+        switch (file)
+        {
+            case BadFile.NotADatabase:
+                File.WriteAllText(path, "Code,Cards\n1,A\u2663\n" + new string('x', 4096));
+                break;
+            case BadFile.NoLevelTable:
+                using (var other = LevelDBManager.OpenReadWrite(path, create: true))
+                {
+                    other.Execute("CREATE TABLE \"Deals\" (\"Id\" INTEGER PRIMARY KEY)");
+                }
+
+                break;
+        }
+    }
+}

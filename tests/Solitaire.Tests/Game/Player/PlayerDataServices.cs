@@ -1,0 +1,152 @@
+using Solitaire.Game;
+using Solitaire.Platform;
+using Solitaire.Platform.Content;
+using Solitaire.Platform.Services;
+using Solitaire.Platform.Storage;
+using Solitaire.Presentation;
+using Solitaire.Tests.Sdk;
+
+namespace Solitaire.Tests.Game.Player;
+
+/// <summary>Tests of the player's stores and the presentation services share process-wide state and run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class PlayerDataCollection
+{
+    public const string Name = "Player data";
+}
+
+/// <summary>
+/// Fresh engine services over a temporary data folder and content folder, with fake audio and
+/// platform, the log captured and every single instance of the player's stores forgotten.
+/// </summary>
+public sealed class PlayerDataServices : IDisposable
+{
+    private readonly EngineServices? previous = EngineServices.Current;
+    private readonly string root = Path.Combine(Path.GetTempPath(), "freecell-tests-" + Guid.NewGuid().ToString("N"));
+
+    public PlayerDataServices()
+    {
+        Directory.CreateDirectory(ContentFolder);
+        Log = new CapturedLog();
+        LocalClock.Now = () => Today;
+        Restart();
+    }
+
+    public string ContentFolder => Path.Combine(root, "content");
+
+    public string PrefsFile => Path.Combine(root, "data", "prefs.json");
+
+    public CapturedLog Log { get; }
+
+    public FakeAudio Audio { get; } = new();
+
+    public FakePlatform Platform { get; } = new();
+
+    public PreferenceStore Prefs => EngineServices.Current!.Preferences;
+
+    public Scene Scene => EngineServices.Current!.Scene;
+
+    /// <summary>The local time the stores see; tests move it.</summary>
+    public DateTime Today { get; set; } = new(2021, 3, 5, 10, 0, 0);
+
+    public IEnumerable<string> LogLines => Log.Lines.Select(l => l.Line);
+
+    /// <summary>A new run: the store is read again from its file, and every single instance starts over.</summary>
+    public void Restart()
+    {
+        EngineServices.Current = new EngineServices(
+            new Scene(),
+            new ResourceStore(ContentFolder, new FixedSizeTextures()),
+            new PreferenceStore(PrefsFile),
+            Audio,
+            new NoHttp(),
+            new NoLinks(),
+            Platform);
+        PlayerManager.ResetForTests();
+        SettingManager.ResetForTests();
+        I18NManager.ResetForTests();
+        SoundManager.ResetForTests();
+        ResManager.ResetForTests();
+    }
+
+    public void WriteContent(string relativePath, string text)
+    {
+        string file = Path.Combine(ContentFolder, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    public void Dispose()
+    {
+        EngineServices.Current = previous;
+        LocalClock.Now = () => DateTime.Now;
+        PlayerManager.ResetForTests();
+        SettingManager.ResetForTests();
+        I18NManager.ResetForTests();
+        SoundManager.ResetForTests();
+        ResManager.ResetForTests();
+        Log.Dispose();
+        try
+        {
+            Directory.Delete(root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    public sealed class FakeAudio : IAudioPlayer
+    {
+        public bool IsAvailable { get; set; } = true;
+
+        public List<(string Path, float Volume)> Played { get; } = new();
+
+        public void Play(string resourcePath, float volume = 1f) => Played.Add((resourcePath, volume));
+    }
+
+    public sealed class FakePlatform : IPlatformInfo
+    {
+        public int ScreenWidth => 1080;
+
+        public int ScreenHeight => 1920;
+
+        public float Dpi { get; set; } = 96f;
+
+        public Rect SafeArea => new(0, 0, 1080, 1920);
+
+        public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+
+        public DeviceOrientation DeviceOrientation => DeviceOrientation.Portrait;
+
+        public bool IsIos => false;
+
+        public string DataFolder => "";
+
+        public string Version => "1.0.0";
+
+        public string PackageId => "com.kesto.freecell";
+
+        public string ProductName => "FreeCell";
+
+        public string SystemLanguage { get; set; } = "English";
+
+        public int TargetFrameRate { get; set; } = 30;
+    }
+
+    private sealed class FixedSizeTextures : ITextureLoader
+    {
+        public Texture Load(string filePath) => new(filePath, 64, 64, null);
+    }
+
+    private sealed class NoHttp : IHttpDownloader
+    {
+        public void GetText(string url, Action<string?> done) => done(null);
+
+        public void GetBytes(string url, Action<byte[]?> done) => done(null);
+    }
+
+    private sealed class NoLinks : ILinkOpener
+    {
+        public bool Open(string url) => false;
+    }
+}

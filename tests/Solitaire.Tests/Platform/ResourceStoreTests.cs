@@ -1,0 +1,158 @@
+using Solitaire.Platform;
+using Solitaire.Platform.Content;
+
+namespace Solitaire.Tests.Platform;
+
+[Collection(ProcessLogCollection.Name)]
+public sealed class ResourceStoreTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("content-").FullName;
+
+    /// <summary>Pretends every file holding "PNG WxH" is a picture of that size.</summary>
+    private sealed class FakeTextures : ITextureLoader
+    {
+        public int Loads { get; private set; }
+
+        public Texture? Load(string filePath)
+        {
+            Loads++;
+            string[] p = File.ReadAllText(filePath).Split(' ', 'x');
+            return p.Length == 3 && p[0] == "PNG" ? new Texture(filePath, int.Parse(p[1]), int.Parse(p[2]), null) : null;
+        }
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private void Write(string relative, string text)
+    {
+        string path = Path.Combine(root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    [Fact]
+    public void A_sheet_gives_named_sprites_with_scale_and_borders_and_is_loaded_once()
+    {
+        Write("Texture/UI.png", "PNG 600x400");
+        Write("Texture/UI.json", """
+            {"scale": 3, "sprites": [
+              {"name": "card_back", "x": 0, "y": 0, "w": 270, "h": 390},
+              {"name": "panel", "x": 300, "y": 0, "w": 90, "h": 90, "border": [30, 30, 30, 30]}
+            ]}
+            """);
+        var textures = new FakeTextures();
+        var store = new ResourceStore(root, textures);
+
+        Sprite back = store.LoadSprite("Texture/UI", "card_back")!;
+        Sprite panel = store.LoadSprite("Texture/UI", "panel")!;
+
+        Assert.Equal(new System.Numerics.Vector2(90, 130), back.NativeSize);
+        Assert.Equal((300, 0, 90, 90), (panel.X, panel.Y, panel.Width, panel.Height));
+        Assert.Equal(new Insets(30, 30, 30, 30), panel.Border);
+        Assert.Null(store.LoadSprite("Texture/UI", "nothing"));
+        Assert.Equal(1, textures.Loads);
+    }
+
+    [Fact]
+    public void Bad_entries_are_skipped_with_one_line_and_the_good_ones_kept()
+    {
+        Write("Texture/Card.png", "PNG 100x100");
+        Write("Texture/Card.json", """
+            {"sprites": [
+              {"name": "ok", "x": 0, "y": 0, "w": 50, "h": 50},
+              {"name": "outside", "x": 80, "y": 0, "w": 50, "h": 50},
+              {"name": "no size", "x": 0, "y": 0},
+              {"name": "fat border", "x": 0, "y": 0, "w": 20, "h": 20, "border": [15, 0, 15, 0]}
+            ]}
+            """);
+        using var log = new LogCapture();
+        var store = new ResourceStore(root, new FakeTextures());
+
+        SpriteSheet sheet = store.LoadSheet("Texture/Card")!;
+
+        Assert.Equal(["ok"], sheet.Sprites.Select(s => s.Name));
+        Assert.Single(log.Lines, l => l.Contains("Texture/Card", StringComparison.Ordinal) && l.Contains("3 sprite entries", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string?> BrokenSheets => new()
+    {
+        { "{\"sprites\": [", "PNG 10x10" },
+        { "{\"scale\": -1, \"sprites\": []}", "PNG 10x10" },
+        { "{\"frames\": []}", "PNG 10x10" },
+        { "{\"sprites\": []}", "not a picture" },
+        { "{\"sprites\": []}", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSheets))]
+    public void A_broken_or_missing_sheet_logs_one_line_and_yields_nothing(string json, string? picture)
+    {
+        Write("Texture/Card.json", json);
+        if (picture != null)
+        {
+            Write("Texture/Card.png", picture);
+        }
+
+        using var log = new LogCapture();
+        var store = new ResourceStore(root, new FakeTextures());
+
+        Assert.Null(store.LoadSheet("Texture/Card"));
+        Assert.Null(store.LoadSprite("Texture/Card", "card_back"));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void Pictures_text_and_folder_listings_by_path()
+    {
+        Write("Texture/Bg/2.jpg", "PNG 720x1280");
+        Write("Texture/Bg/10.png", "PNG 720x1280");
+        Write("Texture/Bg/1.png", "PNG 720x1280");
+        Write("Text/default.json", "{\"ad\": \"on\"}");
+        var store = new ResourceStore(root, new FakeTextures());
+
+        Assert.Equal(["1", "10", "2"], store.List("Texture/Bg"));
+        Assert.Equal(720, store.LoadPicture("Texture/Bg/2")!.Texture.Width);
+        Assert.Equal("{\"ad\": \"on\"}", store.LoadText("Text/default"));
+    }
+
+    [Theory]
+    [InlineData("Text/missing")]
+    [InlineData("../outside")]
+    [InlineData("/etc/passwd")]
+    public void Missing_text_or_a_path_outside_the_content_logs_once_and_yields_null(string path)
+    {
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(root)!, "outside"), "secret");
+        using var log = new LogCapture();
+        var store = new ResourceStore(root, new FakeTextures());
+
+        Assert.Null(store.LoadText(path));
+        Assert.Null(store.LoadText(path));
+        Assert.Empty(store.List(path));
+        Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Fact]
+    public void Prefabs_are_factories_registered_in_code()
+    {
+        var store = new ResourceStore(root, new FakeTextures());
+        Scene scene = SceneFixture.Create();
+        int built = 0;
+        store.RegisterPrefab("CardItem", () =>
+        {
+            built++;
+            var n = new Node("CardItem");
+            n.AddChild("Shadow");
+            return n;
+        });
+
+        Node a = store.Instantiate("Prefabs/CardItem", scene.Root)!;
+        Node b = store.Instantiate("Prefabs/CardItem", scene.Root)!;
+
+        Assert.NotSame(a, b);
+        Assert.Equal(2, built);
+        Assert.Same(scene, a.Find("Shadow")!.Scene);
+        using var log = new LogCapture();
+        Assert.Null(store.Instantiate("Prefabs/UIMissing"));
+        Assert.Single(log.Lines);
+    }
+}

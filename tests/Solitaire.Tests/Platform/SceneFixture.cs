@@ -1,0 +1,39 @@
+using System.Numerics;
+using Solitaire.Platform;
+using Solitaire.Platform.UI;
+
+namespace Solitaire.Tests.Platform;
+
+/// <summary>A scene with a screen size and helpers to build boxes in it.</summary>
+internal static class SceneFixture
+{
+    public static Scene Create(int width = 720, int height = 1280)
+    {
+        var scene = new Scene();
+        scene.SetScreenSize(width, height);
+        return scene;
+    }
+
+    /// <summary>A centred-anchor node of the given size at a local position, with a pointer-target image.</summary>
+    public static Node Box(Node parent, string name, float x, float y, float w, float h, bool target = true)
+    {
+        Node node = parent.AddChild(name);
+        node.Size = new Vector2(w, h);
+        node.LocalPosition = new Vector2(x, y);
+        node.AddComponent<Image>().RaycastTarget = target;
+        return node;
+    }
+
+    /// <summary>A frame length that sums exactly in binary floating point, so test times land on the dot.</summary>
+    public const float Frame = 1f / 64;
+
+    /// <summary>Runs frames until the seconds have passed.</summary>
+    public static void Run(Scene scene, float seconds, float frame = Frame)
+    {
+        int frames = (int)MathF.Round(seconds / frame);
+        for (int i = 0; i < frames; i++)
+        {
+            scene.Tick(frame);
+        }
+    }
+}
