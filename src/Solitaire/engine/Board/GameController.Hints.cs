@@ -42,7 +42,7 @@ public sealed partial class GameController
     /// <summary>The card and every card above it shake, with the error sound.</summary>
     public void Shake(CardItem cardItem)
     {
-        BoardSound.Play(BoardSound.card_error);
+        SoundManager.Instance.PlaySound(SoundRes.card_error);
         var stack = cardItem.Card.Stack;
         if (stack == null)
         {

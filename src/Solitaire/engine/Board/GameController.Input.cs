@@ -153,7 +153,7 @@ public sealed partial class GameController : IPointerDownHandler, IPointerUpHand
 
     private void MoveDone()
     {
-        BoardSound.Play(BoardSound.place_card);
+        SoundManager.Instance.PlaySound(SoundRes.place_card);
         ShareData.gameScore.AddStep();
         ResetTappedCard();
     }

@@ -26,7 +26,7 @@ public sealed partial class GameManager : Component
     /// <summary>The layout of the setting; the screen follows it, then canvases and the table are sized.</summary>
     public void SetupOrientation()
     {
-        myOrientation = ShareData.orientationSetting();
+        myOrientation = SettingManager.Instance.GetScreenOrientation();
         Platform.Orientation = IsLandscape() ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
         UpdateReferenceResolution();
         SetupGameTableSize(true);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Solitaire.Platform;
 using Solitaire.Platform.Content;
-using Solitaire.Platform.Services;
 
 namespace Solitaire.Presentation;
 
@@ -11,8 +10,6 @@ namespace Solitaire.Presentation;
 /// </summary>
 public static class CardArt
 {
-    public const string SHEET = "Texture/Card";
-
     public const string FRONT = "card_front";
     public const string BACK = "card_back";
     public const string SHADOW = "card_shadow";
@@ -38,11 +35,8 @@ public static class CardArt
     /// <summary>The shadow reaches 6 units past the card on every side and falls one unit low.</summary>
     public static readonly (Vector2 Center, Vector2 Size) Shadow = (new Vector2(0, -1), new Vector2(102, 142));
 
-    /// <summary>The resources the views load from; set when the prefabs are registered.</summary>
-    public static ResourceStore? Resources { get; set; }
-
-    /// <summary>A sprite of the card sheet; null when the sheet or the sprite is missing (the store logs a missing sheet once).</summary>
-    public static Sprite? Load(string name) => (Resources ?? EngineServices.Current?.Resources)?.LoadSprite(SHEET, name);
+    /// <summary>A sprite of the card sheet; null (and a log line) when the sheet or the sprite is missing.</summary>
+    public static Sprite? Load(string name) => ResManager.LoadCardSprite(name);
 
     public static Color Ink(int suit) => suit % 2 == 1 ? BlackInk : RedInk;
 

@@ -49,10 +49,10 @@ public sealed partial class StackItem
         switch (sound)
         {
             case 2:
-                BoardSound.Play(BoardSound.place_card);
+                SoundManager.Instance.PlaySound(SoundRes.place_card);
                 break;
             case 1:
-                BoardSound.Play(BoardSound.cardbacksite);
+                SoundManager.Instance.PlaySound(SoundRes.cardbacksite);
                 break;
         }
     }

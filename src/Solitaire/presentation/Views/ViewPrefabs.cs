@@ -18,12 +18,14 @@ public static class ViewPrefabs
         Color.ParseHex("#FFF3C4"), Color.ParseHex("#FF8A80"), Color.ParseHex("#E3F2FD"), Color.ParseHex("#FFD180"),
     ];
 
+    /// <summary>The overlay art is strong on a full column; it is drawn a little lighter.</summary>
+    private static readonly Color ImmovableTint = Color.White.WithAlpha(0.7f);
+
     private static ResourceStore? store;
 
     public static void Register(ResourceStore resources)
     {
         store = resources;
-        CardArt.Resources = resources;
         resources.RegisterPrefab("StackItem", BuildStackItem);
         resources.RegisterPrefab("CardItem", BuildCardItem);
         resources.RegisterPrefab("HintCards", BuildHintCards);
@@ -56,7 +58,7 @@ public static class ViewPrefabs
         item.colorBigPattern = Picture(Part(body, "Pattern", CardArt.Court), null, Color.White, touchable: false);
         item.cardBackImage = Picture(Part(body, "Back", (Vector2.Zero, CardArtSize)), CardArt.BACK, Color.ParseHex("#2B4C8C"), touchable: true);
         item.cardImmovable = Part(body, "Immovable", (Vector2.Zero, CardArtSize));
-        Picture(item.cardImmovable, CardArt.IMMOVABLE, new Color(0.06f, 0.08f, 0.16f, 0.38f), touchable: false);
+        Picture(item.cardImmovable, CardArt.IMMOVABLE, new Color(0.06f, 0.08f, 0.16f, 0.38f), touchable: false).Color *= ImmovableTint;
         item.cardImmovable.Active = false;
         return root;
     }

@@ -1,0 +1,55 @@
+using Solitaire.Desktop.Hosting;
+using Solitaire.Engine;
+using Solitaire.Platform.Services;
+using Solitaire.Presentation;
+
+namespace Solitaire.Desktop.Board;
+
+/// <summary>
+/// Starts the game scene in the window: builds the board, lays it out for the orientation setting,
+/// and deals (deal N with --deal N). A prepared table replaces the deal when the test hook names one.
+/// </summary>
+public sealed class BoardStart
+{
+    private readonly InterimGameFlow flow;
+
+    private BoardStart(GameScene scene, InterimGameFlow flow)
+    {
+        Scene = scene;
+        this.flow = flow;
+    }
+
+    /// <summary>The board of the running window.</summary>
+    public static BoardStart? Current { get; private set; }
+
+    public GameScene Scene { get; }
+
+    public GameController Controller => Scene.Controller;
+
+    public static void Start(EngineServices services, HostOptions options)
+    {
+        var scene = GameScene.Build(services);
+        scene.Start();
+        var board = new BoardStart(scene, InterimGameFlow.Register(scene.Controller));
+        Current = board;
+        if (TestHooks.TableFile is { } table)
+        {
+            TestHooks.LoadTable(table);
+        }
+        else
+        {
+            board.flow.Deal(options.Deal);
+        }
+
+        if (TestHooks.DumpFile is { } dump)
+        {
+            services.Scene.App.Quitting += () => TestHooks.WriteDump(dump, scene.Controller);
+        }
+    }
+
+    public void StopHintAndDeal(int? code)
+    {
+        Controller.StopHint();
+        flow.Deal(code);
+    }
+}
