@@ -1,5 +1,6 @@
 using Solitaire.Desktop.Hosting;
 using Solitaire.Engine;
+using Solitaire.Game;
 using Solitaire.Platform.Services;
 using Solitaire.Presentation;
 
@@ -30,13 +31,13 @@ public sealed class BoardStart
     {
         var scene = GameScene.Build(services);
         scene.Start();
-        var board = new BoardStart(scene, InterimGameFlow.Register(scene.Controller));
+        var board = new BoardStart(scene, InterimGameFlow.Register(scene.Controller, services.Scene.App));
         Current = board;
         if (TestHooks.TableFile is { } table)
         {
             TestHooks.LoadTable(table);
         }
-        else
+        else if (options.Deal != null || ShareData.gameLogic.GetGameState() == GameState.UnStart)
         {
             board.flow.Deal(options.Deal);
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Solitaire.Engine;
+using Solitaire.Game;
 using Solitaire.Platform.Logging;
 using Solitaire.Presentation;
 
@@ -82,6 +83,8 @@ public static class TestHooks
             ShareData.stackItems[stackId]?.Load(layout[stackId]);
         }
 
+        ShareData.gameLogic.SetGameState(GameState.Playing);
+        ShareData.gameLogic.CheckForAutoCompleteButton();
         PlatformLog.Write(LogSeverity.Information, "[Test] table from " + file);
     }
 

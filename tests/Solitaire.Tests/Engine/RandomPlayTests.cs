@@ -22,7 +22,7 @@ public class RandomPlayTests
 
             for (var step = 0; step < StepsPerGame; step++)
             {
-                var moves = LegalMoves(rules);
+                var moves = TestBoard.LegalMoves(rules);
                 var undo = ShareData.recordList.records.Count > 0 && (moves.Count == 0 || random.Next(5) == 0);
                 if (undo)
                 {
@@ -57,37 +57,6 @@ public class RandomPlayTests
         ShareData.recordList.Reset();
         ShareData.gameScore.Reset();
         ShareData.movingCards.Reset();
-    }
-
-    // Every (run, destination) pair the board would accept: a liftable run and a stack whose test passes.
-    private static List<(Card Card, Stack Destination)> LegalMoves(FreeCell rules)
-    {
-        var moves = new List<(Card, Stack)>();
-        for (var from = 0; from < FreeCell.FIRST_FOUNDATION; from++)
-        {
-            var stack = ShareData.stacks[from];
-            for (var k = 0; k < stack.Size; k++)
-            {
-                var card = stack.cards[k];
-                if (!rules.AddCardToMovementTest(card))
-                {
-                    continue;
-                }
-
-                ShareData.movingCards.Add(card);
-                for (var to = 0; to < FreeCell.DEAL_STACK; to++)
-                {
-                    if (to != from && card.Test(ShareData.stacks[to]))
-                    {
-                        moves.Add((card, ShareData.stacks[to]));
-                    }
-                }
-
-                ShareData.movingCards.Reset();
-            }
-        }
-
-        return moves;
     }
 
     private static void AssertInvariants(int seed, int step)

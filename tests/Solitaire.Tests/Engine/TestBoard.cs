@@ -20,6 +20,7 @@ public static class TestBoard
     {
         EventManager.Instance.ClearListeners();
         Solitaire.Engine.Card.cardSuitOrder = new[] { 1, 2, 3, 4 };
+        ShareData.routineHost = null;
         return EngineSetup.CreateBoard(null, null);
     }
 
@@ -77,4 +78,35 @@ public static class TestBoard
     /// <summary>The table as text, one stack a line, for exact comparisons.</summary>
     public static string Snapshot() => string.Join("\n", ShareData.stacks.Select(stack =>
         stack.Id + ":" + string.Join(",", stack.cards.Select(card => card.Id + (card.IsUp ? "u" : "d")))));
+
+    // Every (run, destination) pair the board would accept: a liftable run and a stack whose test passes.
+    public static List<(Card Card, Stack Destination)> LegalMoves(FreeCell rules)
+    {
+        var moves = new List<(Card, Stack)>();
+        for (var from = 0; from < FreeCell.FIRST_FOUNDATION; from++)
+        {
+            var stack = ShareData.stacks[from];
+            for (var k = 0; k < stack.Size; k++)
+            {
+                var card = stack.cards[k];
+                if (!rules.AddCardToMovementTest(card))
+                {
+                    continue;
+                }
+
+                ShareData.movingCards.Add(card);
+                for (var to = 0; to < FreeCell.DEAL_STACK; to++)
+                {
+                    if (to != from && card.Test(ShareData.stacks[to]))
+                    {
+                        moves.Add((card, ShareData.stacks[to]));
+                    }
+                }
+
+                ShareData.movingCards.Reset();
+            }
+        }
+
+        return moves;
+    }
 }

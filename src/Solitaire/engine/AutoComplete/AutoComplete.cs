@@ -4,24 +4,13 @@ using Solitaire.Platform.Animation;
 
 namespace Solitaire.Engine;
 
-/// <summary>
-/// Finishes a game whose columns all descend: the cards go home one by one, 0.1 s apart, each
-/// scored as a move of 10 points, and the game's win is handled at the end.
-/// </summary>
+/// <summary>Carries a game that can no longer go wrong to the foundations, one card every 0.1 s.</summary>
 public class AutoComplete
 {
-    public const float STEP = 0.1f;
-
-    private static readonly Wait StepWait = Wait.Seconds(STEP);
+    public const float STEP_SECONDS = 0.1f;
 
     public bool isRunning;
     public bool showAutoButton;
-
-    /// <summary>
-    /// The win test after each step. The game logic's TestIfWon takes this over when it is part of
-    /// the game; until then the rules' own test decides.
-    /// </summary>
-    public static Func<bool> testIfWon = () => ShareData.currentGame.WinTest();
 
     public bool IsShowAutoButton() => showAutoButton;
 
@@ -41,70 +30,55 @@ public class AutoComplete
         AutoStart();
     }
 
-    /// <summary>On a board without a frame loop the whole routine runs at once.</summary>
     public void AutoStart()
     {
         ShareData.currentGame.SetAutoPlay(true);
-        var routine = Run();
-        if (ShareData.timedTasks is { } tasks)
-        {
-            tasks.Start(routine);
-            return;
-        }
-
-        while (routine.MoveNext())
-        {
-        }
+        Routines.Run(Steps());
     }
 
-    private IEnumerator Run()
+    private IEnumerator Steps()
     {
-        while (MoveOneCardHome())
+        var rules = ShareData.currentGame;
+        while (rules.AutoCompletePhaseTwo() is { } step)
         {
-            yield return StepWait;
-            if (testIfWon())
+            var card = step.GetCard();
+            var foundation = step.GetStack();
+            ShareData.gameScore.AddStep();
+            ShareData.gameScore.Move(card, foundation);
+            card.RemoveFromStack();
+            foundation.AddCard(card);
+            Fly(card, foundation);
+
+            yield return Wait.Seconds(STEP_SECONDS);
+            ShareData.gameLogic.TestIfWon();
+            if (ShareData.gameLogic.IsWin())
             {
                 break;
             }
         }
 
         isRunning = false;
-        ShareData.currentGame.SetAutoPlay(false);
-        yield return StepWait;
+        rules.SetAutoPlay(false);
+        yield return Wait.Seconds(STEP_SECONDS);
         EventManager.Instance.PostMessage(MsgType.Game_Card_Move);
     }
 
-    /// <summary>One step: the rules' next card goes to its foundation, scored, unrecorded; false when there is none.</summary>
-    private static bool MoveOneCardHome()
+    private static void Fly(Card card, Stack foundation)
     {
-        var game = ShareData.currentGame;
-        if (game.AutoCompletePhaseTwo() is not { } step)
+        var view = foundation.StackItem;
+        var cardView = card.CardItem;
+        if (view == null || cardView == null)
         {
-            return false;
+            ShareData.currentGame.TestAfterMove();
+            return;
         }
 
-        var card = step.GetCard();
-        var foundation = step.GetStack();
-        ShareData.gameScore.AddStep();
-        ShareData.gameScore.Move(card, foundation);
-        card.RemoveFromStack();
-        foundation.AddCard(card);
-
-        if (card.CardItem is { } cardView && foundation.StackItem is { } foundationView)
+        view.BringToFront();
+        view.FlyCard(cardView, STEP_SECONDS, () =>
         {
-            foundationView.BringToFront();
-            foundationView.FlyCard(cardView, STEP, () =>
-            {
-                foundationView.UpdateShadows();
-                foundationView.PlayOnSiteAnimation(0, 0);
-                game.TestAfterMove();
-            });
-        }
-        else
-        {
-            game.TestAfterMove();
-        }
-
-        return true;
+            view.UpdateShadows();
+            view.PlayOnSiteAnimation(0, 0f);
+            ShareData.currentGame.TestAfterMove();
+        });
     }
 }

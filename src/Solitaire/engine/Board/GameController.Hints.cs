@@ -5,13 +5,10 @@ namespace Solitaire.Engine;
 /// <summary>The board's hint animations and the refusal shake.</summary>
 public sealed partial class GameController
 {
-    /// <summary>
-    /// Shows a hint while a game is on the table and not finishing by itself. The game logic's
-    /// state decides once it is part of the game; until then a dealt table counts as a game in play.
-    /// </summary>
+    /// <summary>Shows a hint while a game is in play and not finishing by itself.</summary>
     public void Hint()
     {
-        if (IsGameInPlay() && !(currentGame.WinTest() && currentGame.IsAutoPlay()))
+        if (ShareData.gameLogic.IsGamePlayStete() && !(IsWin() && currentGame.IsAutoPlay()))
         {
             hint.StartHint(false);
         }
@@ -55,6 +52,4 @@ public sealed partial class GameController
             stack.cards[i].CardItem?.Shake();
         }
     }
-
-    private static bool IsGameInPlay() => ShareData.stacks[FreeCell.DEAL_STACK].Size < FreeCell.CARD_COUNT;
 }

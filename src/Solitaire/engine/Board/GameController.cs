@@ -29,12 +29,15 @@ public sealed partial class GameController : Component
 
     public Hint hint = null!;
 
-    /// <summary>Builds the board and lays it out. Restoring the last game is the caller's next step.</summary>
+    /// <summary>Builds the board, lays it out and restores the last game.</summary>
     public void Init(bool isLandscape)
     {
         SetupGame();
         SetupLayout(isLandscape, true);
+        CheckLoadGame();
     }
+
+    public void CheckLoadGame() => ShareData.gameLogic.LoadLatelyGame();
 
     public void SetupGame()
     {
@@ -44,7 +47,8 @@ public sealed partial class GameController : Component
         hintsParent = scene.FindWithTag(HINT_LAYER_TAG) ?? throw new InvalidOperationException("no node tagged " + HINT_LAYER_TAG);
         var layer = cardsParent.GetComponent<MovingLayer>() ?? cardsParent.AddComponent<MovingLayer>();
 
-        currentGame = EngineSetup.CreateBoard(new CardTable(cardTable), layer, new NodeRoutines(Node));
+        ShareData.routineHost = Node;
+        currentGame = EngineSetup.CreateBoard(new CardTable(cardTable), layer);
         movingCards = ShareData.movingCards;
         ShareData.hint = hint = new Hint(this);
 
@@ -100,6 +104,10 @@ public sealed partial class GameController : Component
         hint.Tick(deltaSeconds);
         clock.Update(deltaSeconds, ShareData.gameScore);
     }
+
+    public GameState GetGameState() => ShareData.gameLogic.GetGameState();
+
+    public bool IsWin() => ShareData.gameLogic.IsWin();
 
     /// <summary>True while any card view moves, flips, shakes or is dragged.</summary>
     public bool IsCardMoving()

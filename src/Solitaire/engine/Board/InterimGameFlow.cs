@@ -1,13 +1,13 @@
 using Solitaire.Game;
+using Solitaire.Platform;
 using Solitaire.Presentation;
-using Solitaire.Sdk;
 
 namespace Solitaire.Engine;
 
 /// <summary>
-/// Deals and the board's message handlers until the game logic and the game manager's handlers
-/// are part of the game: a deal from the level database (or a shuffled pack), and the follow-up
-/// of a move, undo, hint and auto-complete. Removed when those arrive.
+/// The game manager's handlers the board needs, until the game manager is part of the game: the
+/// follow-up of a move, undo, hint and auto-complete, saving when the app pauses, and a deal at
+/// start when no game was restored (the start box chooses one later).
 /// </summary>
 public sealed class InterimGameFlow
 {
@@ -18,7 +18,7 @@ public sealed class InterimGameFlow
         this.board = board;
     }
 
-    public static InterimGameFlow Register(GameController board)
+    public static InterimGameFlow Register(GameController board, AppEvents app)
     {
         var flow = new InterimGameFlow(board);
         var bus = EventManager.Instance;
@@ -26,111 +26,62 @@ public sealed class InterimGameFlow
         bus.AddListener(MsgType.UI_Menu_Undo, _ => flow.Undo());
         bus.AddListener(MsgType.UI_Menu_Hit, _ => board.Hint());
         bus.AddListener(MsgType.Game_AutoComplete, _ => ShareData.autoComplete.Start());
+        app.PauseChanged += paused =>
+        {
+            if (paused && !ShareData.currentGame.IsAutoPlay())
+            {
+                ShareData.gameLogic.Save();
+            }
+        };
         return flow;
     }
 
-    /// <summary>Deals deal <paramref name="code"/> of the level database, or a shuffled pack when there is none.</summary>
+    /// <summary>Deal <paramref name="code"/>, or the next deal, dated now; the clock waits for the first move.</summary>
     public void Deal(int? code)
     {
-        if (ShareData.currentGame.IsAutoPlay())
-        {
-            return;
-        }
-
-        var ids = code is int number ? LevelCards(number) : null;
-        if (ids == null)
-        {
-            VaskLog.Info("[Board] ", "no level " + (code?.ToString() ?? "asked") + "; shuffling the pack");
-            var pack = Enumerable.Range(0, FreeCell.CARD_COUNT).ToArray();
-            Random.Shared.Shuffle(pack);
-            ids = [.. pack];
-        }
-
-        ResetTable(ids);
+        board.StopHint();
         board.clock.startTimer = false;
         board.clock.timer = 1;
-        ShareData.currentGame.DealCards();
-        CheckForAutoCompleteButton();
-    }
-
-    private static List<int>? LevelCards(int code)
-    {
-        try
+        if (code is int number)
         {
-            return LevelManager.Instance.GetLevel(ShareData.GetSettingDifficulty(), code)?.GetCardIds();
+            ShareData.gameLogic.NewNumberedGame(GameType.Numbered, number, DateTime.Now);
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException)
+        else
         {
-            VaskLog.Warning("[Board] ", "level database unavailable: " + e.Message);
-            return null;
-        }
-    }
-
-    /// <summary>Empties the table and stacks the cards face down on the deal stack, first id at the bottom.</summary>
-    private static void ResetTable(List<int> dealOrder)
-    {
-        ShareData.gameScore.Reset();
-        ShareData.recordList.Reset();
-        ShareData.movingCards.Reset();
-        foreach (var stack in ShareData.stacks)
-        {
-            stack.Reset();
-            stack.StackItem?.Reset();
-        }
-
-        var dealStack = ShareData.stacks[FreeCell.DEAL_STACK];
-        foreach (var id in dealOrder)
-        {
-            var card = ShareData.cards[id];
-            dealStack.AddCard(card);
-            if (card.CardItem is { } view)
-            {
-                dealStack.StackItem?.PlaceCard(view);
-                view.SetFaceUpImmediately(false);
-                view.SetImmovable(false);
-                view.SendToBack();
-            }
+            ShareData.gameLogic.NewGame(GameType.Normal, DateTime.Now);
         }
     }
 
     private void AfterMove()
     {
-        var game = ShareData.currentGame;
-        var won = game.WinTest();
-        if (!won)
+        var logic = ShareData.gameLogic;
+        if (!logic.IsWin())
         {
-            game.TestAfterMove();
+            ShareData.currentGame.TestAfterMove();
             board.clock.startTimer = true;
         }
 
-        CheckForAutoCompleteButton();
-        if (won)
+        logic.CheckForAutoCompleteButton();
+        logic.TestIfWon();
+        if (logic.IsWin())
         {
-            board.clock.startTimer = false;
             board.StopHint();
-            VaskLog.Info("[Board] ", "won: score " + ShareData.gameScore.GetScore() + ", moves " + ShareData.gameScore.GetStep() + ", time " + ShareData.gameScore.TimeString());
+            board.clock.startTimer = false;
         }
     }
 
     private void Undo()
     {
-        var game = ShareData.currentGame;
-        if (board.IsCardMoving() || game.IsAutoPlay() || game.WinTest() || !ShareData.recordList.Undo())
+        var logic = ShareData.gameLogic;
+        if (board.IsCardMoving() || logic.IsWin() || ShareData.currentGame.IsAutoPlay() || !logic.IsGamePlayStete()
+            || !ShareData.recordList.Undo())
         {
             return;
         }
 
-        CheckForAutoCompleteButton();
+        logic.CheckForAutoCompleteButton();
         SoundManager.Instance.PlaySound(SoundRes.undo);
         board.StopHint();
         ShareData.gameScore.Undo();
-    }
-
-    private static void CheckForAutoCompleteButton()
-    {
-        var game = ShareData.currentGame;
-        var show = !game.IsAutoPlay() && !game.WinTest() && game.AutoCompleteStartTest() && !ShareData.autoComplete.IsRunning();
-        ShareData.autoComplete.SetShowAutoButton(show);
-        EventManager.Instance.PostMessageData(MsgType.Game_ShowAutoComplete, show);
     }
 }

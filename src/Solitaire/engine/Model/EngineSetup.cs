@@ -1,20 +1,17 @@
 namespace Solitaire.Engine;
 
-/// <summary>
-/// Builds the rules, the 52 cards, the 17 stacks and the move, undo, score and auto-complete
-/// objects into the registry.
-/// </summary>
+/// <summary>Builds the rules, the 52 cards, the 17 stacks and the single engine objects into the registry.</summary>
 public static class EngineSetup
 {
-    public static FreeCell CreateBoard(ICardTable? table, IMovingLayer? movingLayer, ITimedTasks? timedTasks = null)
+    public static FreeCell CreateBoard(ICardTable? table, IMovingLayer? movingLayer)
     {
         var game = new FreeCell();
         ShareData.currentGame = game;
-        ShareData.timedTasks = timedTasks;
         ShareData.movingCards = new MovingCards(movingLayer);
-        ShareData.autoComplete = new AutoComplete();
         ShareData.gameScore = new GameScore();
         ShareData.recordList = new RecordList();
+        ShareData.autoComplete = new AutoComplete();
+        ShareData.gameLogic = new GameLogic();
         game.InitCardAndStack(table);
         return game;
     }

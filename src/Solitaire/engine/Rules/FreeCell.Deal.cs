@@ -11,18 +11,11 @@ public partial class FreeCell
     private static readonly Wait DealStep = Wait.Seconds(0.01f);
     private static readonly Wait DealSettle = Wait.Seconds(0.1f);
 
+    /// <summary>The model is dealt at once; the flights, and the end of auto-play, follow on the frame loop.</summary>
     public override void DealCards()
     {
         SetAutoPlay(true);
-        var dealt = DealToColumns();
-        if (ShareData.timedTasks is { } tasks && ShareData.stackItems[0] != null)
-        {
-            tasks.Start(FlyDealtCards(dealt));
-            return;
-        }
-
-        ShareData.UpdateCardItemMoveableState();
-        SetAutoPlay(false);
+        Routines.Run(FlyDealtCards(DealToColumns()));
     }
 
     /// <summary>

@@ -36,12 +36,9 @@ public sealed partial class LevelManager
         CacheLevel(CACHED_DIFFICULTY);
     }
 
-    /// <summary>The player's games-played count; the player profile sets its own here when it is created. Until then every player counts as new.</summary>
-    public static Func<int> PlayTimeSource { get; set; } = () => 0;
-
-    /// <summary>The single instance, created on first use from the scene's level database.</summary>
+    /// <summary>The single instance, created on first use from the scene's level database; new players are told by their games-played count.</summary>
     public static LevelManager Instance =>
-        instance ??= new LevelManager(LevelDBManager.FromScene(), () => PlayTimeSource(), () => new Random());
+        instance ??= new LevelManager(LevelDBManager.FromScene(), () => PlayerManager.Instance.PlayTime, () => new Random());
 
     /// <summary>Replaces the single instance with one reading <paramref name="connection"/>.</summary>
     internal static LevelManager CreateInstance(LevelDBManager connection, Func<int> playTime, Func<Random> newRandom) =>

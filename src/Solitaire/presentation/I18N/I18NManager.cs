@@ -42,7 +42,10 @@ public class I18NManager
         DisplayCulture = CultureInfo.CurrentCulture;
     }
 
-    /// <summary>Reads the table, then takes the stored language, else the system's, else English.</summary>
+    /// <summary>
+    /// Reads the table, then takes the stored language, else the system's language when it is
+    /// supported (the platform names it like a code: "Korean", "ChineseTraditional"), else English.
+    /// </summary>
     public void InitLanguage()
     {
         table = LoadTable();
@@ -58,8 +61,8 @@ public class I18NManager
             VaskLog.Warning(Tag, "stored language \"" + stored + "\" is not supported; using the system language");
         }
 
-        string system = SystemLanguage();
-        SetLanguage(SystemLanguageMap.ToSupportedCode(system) ?? FallbackLanguage);
+        string system = EngineServices.Current?.Platform.SystemLanguage ?? "";
+        SetLanguage(SupportedLanguage.Find(system)?.Code ?? FallbackLanguage);
     }
 
     public void SetLanguage(string language)
@@ -127,12 +130,6 @@ public class I18NManager
             VaskLog.Error(Tag, TableResource + " unreadable (" + e.Message + "); texts show their keys");
             return LocalizationTable.Empty;
         }
-    }
-
-    private static string SystemLanguage()
-    {
-        string? system = EngineServices.Current?.Platform.SystemLanguage;
-        return string.IsNullOrWhiteSpace(system) ? CultureInfo.CurrentUICulture.Name : system;
     }
 
     private void RaiseChanged()

@@ -14,8 +14,6 @@ internal sealed class LocalizationTable
         this.texts = texts;
     }
 
-    public int Count => texts.Count;
-
     /// <summary>
     /// Reads the table; entries that are not an object of texts are skipped and counted in
     /// <paramref name="skipped"/>. A document that is not such a table throws.

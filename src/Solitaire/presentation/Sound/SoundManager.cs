@@ -34,8 +34,6 @@ public class SoundManager
 
     internal static void ResetForTests() => instance = null;
 
-    public static string ClipPath(string name) => "Sound/" + name + ".wav";
-
     public void PlaySound(string name)
     {
         if (!SettingManager.Instance.IsPlaySound())
@@ -56,7 +54,7 @@ public class SoundManager
     {
         if (!clips.TryGetValue(name, out string? path))
         {
-            path = ClipPath(name);
+            path = "Sound/" + name + ".wav";
             if (Services.Resources.ResolveFile(path) == null)
             {
                 VaskLog.Warning(Tag, "no sound file " + path);

@@ -10,7 +10,7 @@ public class ShippedLevelDatabaseTests
     [InlineData(100000)]
     public void A_deal_holds_the_classic_layout_of_its_number(int code)
     {
-        using var connection = LevelDBManager.OpenReadOnly(ShippedFile());
+        using var connection = LevelDBManager.OpenReadOnly(TestLevelDatabase.ShippedFile());
 
         var row = connection.Query("SELECT Id, Cards, Active FROM Level WHERE Code = ?", code).Single();
 
@@ -20,27 +20,12 @@ public class ShippedLevelDatabaseTests
     [Fact]
     public void The_deals_are_1_to_100000_and_only_the_unwinnable_11982_is_inactive()
     {
-        using var connection = LevelDBManager.OpenReadOnly(ShippedFile());
+        using var connection = LevelDBManager.OpenReadOnly(TestLevelDatabase.ShippedFile());
 
         var codes = connection.Query("SELECT Code FROM Level ORDER BY Id").Select(row => row.Code);
         var inactive = connection.Query("SELECT Code FROM Level WHERE Active <> 1").Select(row => row.Code);
 
         Assert.Equal(Enumerable.Range(1, 100000), codes);
         Assert.Equal([11982], inactive);
-    }
-
-    // The test run's folder is inside the repository.
-    private static string ShippedFile()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, LevelDBManager.RESOURCE_PATH);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        throw new FileNotFoundException("no " + LevelDBManager.RESOURCE_PATH + " above " + AppContext.BaseDirectory);
     }
 }

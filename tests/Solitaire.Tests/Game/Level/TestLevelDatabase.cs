@@ -53,10 +53,25 @@ internal sealed class TestLevelDatabase : IDisposable
 
     public static string BoardsLine(int code) => code + "," + Level.ToCardText(ClassicDeal.Deal(code)) + "\n";
 
-    public LevelManager CreateManager(int playTime, Func<Random>? newRandom = null)
+    /// <summary>The database the game ships; the test run's folder is inside the repository.</summary>
+    public static string ShippedFile()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, LevelDBManager.RESOURCE_PATH);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        throw new FileNotFoundException("no " + LevelDBManager.RESOURCE_PATH + " above " + AppContext.BaseDirectory);
+    }
+
+    public LevelManager CreateManager(int playTime, Func<Random>? newRandom = null, string? file = null)
     {
         connection?.Dispose();
-        connection = LevelDBManager.OpenReadOnly(FilePath);
+        connection = LevelDBManager.OpenReadOnly(file ?? FilePath);
         return LevelManager.CreateInstance(connection, () => playTime, newRandom ?? (() => new Random(1)));
     }
 

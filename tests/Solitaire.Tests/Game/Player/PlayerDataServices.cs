@@ -69,6 +69,14 @@ public sealed class PlayerDataServices : IDisposable
         ResManager.ResetForTests();
     }
 
+    /// <summary>A new resource store over the content folder, keeping everything built above it.</summary>
+    public void ReplaceResources()
+    {
+        EngineServices old = EngineServices.Current!;
+        EngineServices.Current = new EngineServices(
+            old.Scene, new ResourceStore(ContentFolder, new FixedSizeTextures()), old.Preferences, old.Audio, old.Http, old.Links, old.Platform);
+    }
+
     public void WriteContent(string relativePath, string text)
     {
         string file = Path.Combine(ContentFolder, relativePath);

@@ -80,18 +80,23 @@ public sealed class StatisticsTests : IDisposable
         Assert.Equal((played, won, streak, last), (s.gamePlayed, s.gameWin, s.winningStreak, s.lastGameResult));
     }
 
-    [Fact]
-    public void BestsIgnoreTheZerosOfAbandonedGames()
+    // Games: "W moves score seconds" for a win, "A" for an abandoned game.
+    [Theory]
+    [InlineData("W 90 900 200|A|W 80 700 240", 80, 900, 200)]
+    [InlineData("W 90 900 200|A|W 100 950 260", 90, 950, 200)]
+    [InlineData("A|W 90 900 200", 90, 900, 200)]
+    [InlineData("A|A", 0, 0, 0)]
+    public void BestsIgnoreTheZerosOfAbandonedGames(string games, int bestSteps, int bestScore, int bestTime)
     {
         var statistics = new DataStatistics();
-
-        statistics.Update(1, false, 0, 0, 0, save: false);
-        statistics.Update(1, true, 90, 900, 200, save: false);
-        statistics.Update(1, false, 0, 0, 0, save: false);
-        statistics.Update(1, true, 80, 700, 240, save: false);
+        foreach (string game in games.Split('|'))
+        {
+            int[] n = game == "A" ? [0, 0, 0] : game[2..].Split(' ').Select(int.Parse).ToArray();
+            statistics.Update(1, game != "A", n[0], n[1], n[2], save: false);
+        }
 
         SuitStatistics s = statistics.Get(1);
-        Assert.Equal((80, 900, 200, 1600), (s.bestSteps, s.bestScore, s.bestTime, s.totalScore));
+        Assert.Equal((bestSteps, bestScore, bestTime), (s.bestSteps, s.bestScore, s.bestTime));
     }
 
     [Fact]

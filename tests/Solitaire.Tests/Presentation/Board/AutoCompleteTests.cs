@@ -35,7 +35,8 @@ public sealed class AutoCompleteTests : IDisposable
         board.Run(1f);
 
         Assert.Equal(12, ShareData.gameScore.GetStep());
-        Assert.Equal(120, ShareData.gameScore.GetScore());
+        Assert.Equal(12 * 10 + (200 - 12) + (300 - 0), ShareData.gameScore.GetScore()); // moves, then the win bonus
+        Assert.Equal(GameState.Complete, ShareData.gameLogic.GetGameState());
         Assert.True(ShareData.currentGame.WinTest());
         Assert.False(ShareData.autoComplete.IsRunning());
         Assert.False(ShareData.currentGame.IsAutoPlay());

@@ -14,7 +14,7 @@ public sealed class DealTests : IDisposable
     [Fact]
     public void TheDealFliesEveryCardToItsColumnAndIgnoresTouchesMeanwhile()
     {
-        var flow = InterimGameFlow.Register(board.Controller);
+        var flow = InterimGameFlow.Register(board.Controller, board.Scene.App);
         flow.Deal(null);
 
         Assert.True(ShareData.currentGame.IsAutoPlay());

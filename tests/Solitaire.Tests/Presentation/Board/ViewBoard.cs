@@ -21,7 +21,7 @@ public sealed class ViewBoard : IDisposable
     {
         foreach (var sound in SoundRes.All)
         {
-            services.WriteContent(SoundManager.ClipPath(sound), "");
+            services.WriteContent("Sound/" + sound + ".wav", "");
         }
 
         EventManager.Instance.ClearListeners();
@@ -47,9 +47,10 @@ public sealed class ViewBoard : IDisposable
 
     public static CardItem View(string card) => (CardItem)TestBoard.Card(card).CardItem!;
 
-    /// <summary>Lays the named cards face up on stacks, bottom first, and shows them in place at once.</summary>
+    /// <summary>Lays the named cards face up on stacks, bottom first, and shows them in place at once: a game in play.</summary>
     public void Lay(params (int StackId, string[] Cards)[] stacks)
     {
+        ShareData.gameLogic.SetGameState(GameState.Playing);
         foreach (var (stackId, cards) in stacks)
         {
             TestBoard.Put(stackId, cards);
@@ -72,7 +73,7 @@ public sealed class ViewBoard : IDisposable
     public void Dispose()
     {
         EventManager.Instance.ClearListeners();
-        ShareData.timedTasks = null;
+        ShareData.routineHost = null;
         services.Dispose();
     }
 
