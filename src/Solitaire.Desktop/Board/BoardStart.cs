@@ -8,10 +8,15 @@ namespace Solitaire.Desktop.Board;
 
 /// <summary>
 /// Starts the game scene in the window: builds the board, lays it out for the orientation setting,
-/// and deals (deal N with --deal N). A prepared table replaces the deal when the test hook names one.
+/// restores the game left in progress or else deals (deal N with --deal N, which always deals).
+/// Until the start box exists this deal at start stands in for the player's choice. A prepared
+/// table replaces it when the test hook names one.
 /// </summary>
 public sealed class BoardStart
 {
+    /// <summary>The bench always starts from the same deal.</summary>
+    private const int BenchDeal = 617;
+
     private readonly InterimGameFlow flow;
 
     private BoardStart(GameScene scene, InterimGameFlow flow)
@@ -36,6 +41,10 @@ public sealed class BoardStart
         if (TestHooks.TableFile is { } table)
         {
             TestHooks.LoadTable(table);
+        }
+        else if (options.Bench)
+        {
+            board.flow.Deal(BenchDeal);
         }
         else if (options.Deal != null || ShareData.gameLogic.GetGameState() == GameState.UnStart)
         {

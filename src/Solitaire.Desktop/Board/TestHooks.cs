@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Solitaire.Engine;
-using Solitaire.Game;
 using Solitaire.Platform.Logging;
 using Solitaire.Presentation;
 
@@ -66,25 +65,7 @@ public static class TestHooks
             }
         }
 
-        for (var stackId = 0; stackId < FreeCell.STACK_COUNT; stackId++)
-        {
-            ShareData.stacks[stackId].Load(layout[stackId]);
-        }
-
-        var onTable = FreeCell.DEAL_STACK;
-        foreach (var card in ShareData.cards)
-        {
-            card.FilpUp(card.StackId != onTable);
-            card.CardItem?.Load(card.StackId == onTable ? Card.INVISBLE : Card.FACED_UP);
-        }
-
-        for (var stackId = 0; stackId < FreeCell.STACK_COUNT; stackId++)
-        {
-            ShareData.stackItems[stackId]?.Load(layout[stackId]);
-        }
-
-        ShareData.gameLogic.SetGameState(GameState.Playing);
-        ShareData.gameLogic.CheckForAutoCompleteButton();
+        TableLayout.Apply(layout);
         PlatformLog.Write(LogSeverity.Information, "[Test] table from " + file);
     }
 

@@ -46,8 +46,8 @@ public sealed class GameScene
         picture.Color = Color.ParseHex("#1E5C36");
         if (SettingManager.Instance.GetBackdropId() is { } id && ResManager.LoadBackdropSprite(id) is { } sprite)
         {
-            picture.Sprite = sprite;
             picture.Color = Color.White;
+            backdrop.AddComponent<BackdropFill>().Show(sprite);
         }
 
         var panel = root.AddChild("Panel");
