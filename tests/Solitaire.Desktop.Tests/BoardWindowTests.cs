@@ -109,6 +109,18 @@ public sealed class BoardWindowTests : IDisposable
         Assert.False(dump.Moving);
     }
 
+    [Fact]
+    public void Closing_the_window_keeps_the_game_and_the_next_start_restores_it()
+    {
+        // Column 4 holds six cards after the deal; a tap on its top card sends it somewhere.
+        var played = window.Run(null, BoardWindow.Tap(100, BoardWindow.InColumn(4, 5, top: true)), 150, "--deal", "617");
+        var restored = window.Run(null, [], 30);
+
+        Assert.Equal(1, played.Moves);
+        Assert.Equal(5, played.Stacks[4].Count);
+        Assert.Equal(played.Text, restored.Text);
+    }
+
     private sealed class Near : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.02f;
