@@ -82,15 +82,10 @@ public sealed partial class CardItem : Component, ICardView
         return node.GetComponent<CardItem>()!;
     }
 
-    /// <summary>Shows the model card; the face images follow its suit, rank and style.</summary>
+    /// <summary>Shows the model card; the face images follow its suit, rank and style (plain until styled).</summary>
     public void SetCard(Card model)
     {
         card = model;
-        if (card.Style == 0)
-        {
-            card.Style = 1;
-        }
-
         SetCardImage();
         Flip(card.IsUp, false);
     }

@@ -72,10 +72,15 @@ public sealed class GameScene
         return new GameScene(root, panel, manager, manager.gameController);
     }
 
-    /// <summary>The start-up steps of the board: the orientation, then the board for it.</summary>
+    /// <summary>The start-up steps of the board: the orientation, the board for it, then the cards in the front style of the settings.</summary>
     public void Start()
     {
         Manager.SetupOrientation();
         Controller.Init(Manager.IsLandscape());
+        var style = SettingManager.Instance.GetCardFrontStyleId() + 1;
+        foreach (var view in ShareData.cardItems)
+        {
+            (view as CardItem)?.SetStyle(style);
+        }
     }
 }

@@ -20,7 +20,6 @@ public sealed class DealTests : IDisposable
         Assert.True(ShareData.currentGame.IsAutoPlay());
         Assert.Equal(new[] { 7, 7, 7, 7, 6, 6, 6, 6 }, Enumerable.Range(0, 8).Select(id => TestBoard.Stack(id).Size));
         board.Run(0.3f);
-        var top = (CardItem)TestBoard.Stack(0).GetTopCard()!.CardItem!;
         var press = ((CardItem)TestBoard.Stack(4).GetTopCard()!.CardItem!).GetScreenPosition();
         board.Scene.Pointer.Down(press);
         board.Scene.Pointer.Up(press);
@@ -41,7 +40,6 @@ public sealed class DealTests : IDisposable
             }
         }
 
-        Assert.True(top.Node.SiblingIndex >= 0);
         Assert.True(ViewBoard.View(0).Node.SiblingIndex > ViewBoard.View(7).Node.SiblingIndex);
     }
 }

@@ -24,13 +24,15 @@ public sealed class ViewBoard : IDisposable
             services.WriteContent("Sound/" + sound + ".wav", "");
         }
 
+        services.WriteContent("Texture/Card.png", "");
+        services.WriteContent("Texture/Card.json", SheetOf(SpriteNames()));
         EventManager.Instance.ClearListeners();
         Solitaire.Engine.Card.cardSuitOrder = new[] { 1, 2, 3, 4 };
         Scene.SetScreenSize(720, 1280);
         ShareData.referenceScreenWidth = 720;
         ShareData.referenceScreenHeight = 1280;
         SettingManager.Instance.SetAutoHint(autoHint);
-        GameScene = GameScene.Build(EngineServices());
+        GameScene = GameScene.Build(Solitaire.Platform.Services.EngineServices.Current!);
         GameScene.Start();
         Scene.Tick(0);
     }
@@ -67,8 +69,40 @@ public sealed class ViewBoard : IDisposable
         }
     }
 
+    private static string SheetOf(IEnumerable<string> names) =>
+        "{\"scale\":3,\"sprites\":[" + string.Join(",", names.Select(name => "{\"name\":\"" + name + "\",\"x\":0,\"y\":0,\"w\":1,\"h\":1}")) + "]}";
+
     /// <summary>Runs frames of 1/64 s until the seconds have passed.</summary>
     public void Run(float seconds) => SceneFixture.Run(Scene, seconds);
+
+    /// <summary>Every sprite name the card sheet has, each a one-pixel rectangle.</summary>
+    public static IEnumerable<string> SpriteNames()
+    {
+        string[] parts =
+        [
+            CardArt.FRONT, CardArt.BACK, CardArt.SHADOW, CardArt.IMMOVABLE, CardArt.SLOT_TABLEAU,
+            CardArt.SLOT_FREECELL, CardArt.SLOT_FOUNDATION, CardArt.SLOT_MAIN, CardArt.HINT_FRAME,
+        ];
+        foreach (var part in parts)
+        {
+            yield return part;
+        }
+
+        for (var suit = 1; suit <= 4; suit++)
+        {
+            yield return $"card_color_s1_{suit}_small";
+            yield return $"card_color_s1_{suit}_big";
+            for (var rank = 11; rank <= 13; rank++)
+            {
+                yield return $"card_color_s2_{suit}_{rank}";
+            }
+        }
+
+        for (var rank = 1; rank <= 13; rank++)
+        {
+            yield return $"card_num_s1_{rank}";
+        }
+    }
 
     public void Dispose()
     {
@@ -76,6 +110,4 @@ public sealed class ViewBoard : IDisposable
         ShareData.routineHost = null;
         services.Dispose();
     }
-
-    private static Solitaire.Platform.Services.EngineServices EngineServices() => Solitaire.Platform.Services.EngineServices.Current!;
 }
