@@ -2,10 +2,14 @@ using SkiaSharp;
 
 namespace Solitaire.Tools.AssetGen;
 
-/// <summary>Table backdrops at 2560 by 1440: felts, wood and a dark slate. Ids sort in list order, so the first is the default.</summary>
+/// <summary>
+/// Table backdrops: felts, wood and a dark slate. They are square, because the table background is a square
+/// as wide as the longer screen side, so one picture serves both orientations of a 2560 by 1440 window unscaled.
+/// Ids sort in list order, so the first is the default.
+/// </summary>
 static class Backdrops
 {
-    public const int Width = 2560, Height = 1440;
+    public const int Width = 2560, Height = 2560;
     const int JpegQuality = 85;
 
     public static readonly (string Id, Func<int, int, Noise, SKColor> Pixel)[] All =

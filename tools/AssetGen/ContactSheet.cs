@@ -7,16 +7,29 @@ static class ContactSheet
 {
     static readonly SKColor Label = new(0xF0, 0xF0, 0xF0);
 
-    public static void Write(string folder, SpriteSheet cards, SpriteSheet ui, List<string> backdrops, RankTypeface type)
+    public static void Write(string folder, SpriteSheet cards, SpriteSheet ui, List<string> backdrops, RankTypeface type, string localizationPath)
     {
         Directory.CreateDirectory(folder);
         using var felt = SKBitmap.Decode(backdrops[0]);
         for (var style = 1; style <= 2; style++)
             Save(Path.Combine(folder, $"cards_style{style}.png"), Deck(cards, felt, style, type));
-        Save(Path.Combine(folder, "cards_detail.png"), Detail(cards, felt, type));
+        Save(Path.Combine(folder, "cards_detail.png"), Detail(cards, felt));
         Save(Path.Combine(folder, "card_parts.png"), Parts(cards, felt, type, 0.5f));
         Save(Path.Combine(folder, "ui.png"), Parts(ui, felt, type, 0.5f));
         Save(Path.Combine(folder, "backdrops.png"), BackdropGrid(backdrops, type));
+
+        using var texts = System.Text.Json.JsonDocument.Parse(File.ReadAllText(localizationPath));
+        for (var i = 0; i < backdrops.Count; i++)
+        {
+            using var backdrop = SKBitmap.Decode(backdrops[i]);
+            var table = TableMock.Draw(cards, ui, backdrop, type, texts.RootElement);
+            if (i == 0)
+            {
+                Save(Path.Combine(folder, "dialog.png"), TableMock.Dialog(ui, table, type, texts.RootElement));
+                Save(Path.Combine(folder, "calendar.png"), TableMock.Calendar(ui, table, type, texts.RootElement));
+            }
+            Save(Path.Combine(folder, $"table_{Path.GetFileNameWithoutExtension(backdrops[i])}.png"), table);
+        }
     }
 
     static void Save(string path, SKBitmap bmp)
@@ -31,9 +44,18 @@ static class ContactSheet
     {
         var bmp = new SKBitmap(w, h);
         canvas = new SKCanvas(bmp);
-        using var image = SKImage.FromBitmap(felt);
-        canvas.DrawImage(image, SKRect.Create(0, 0, w, h), new SKSamplingOptions(SKFilterMode.Linear));
+        Cover(canvas, felt, SKRect.Create(0, 0, w, h));
         return bmp;
+    }
+
+    /// <summary>Fills <paramref name="dest"/> with the middle of <paramref name="picture"/>, keeping its proportions, as the table does.</summary>
+    public static void Cover(SKCanvas canvas, SKBitmap picture, SKRect dest)
+    {
+        var scale = Math.Max(dest.Width / picture.Width, dest.Height / picture.Height);
+        float w = dest.Width / scale, h = dest.Height / scale;
+        var src = SKRect.Create((picture.Width - w) / 2, (picture.Height - h) / 2, w, h);
+        using var image = SKImage.FromBitmap(picture);
+        canvas.DrawImage(image, src, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
     }
 
     // All 52 cards of one front at half the art size (1.5 px per unit), plus a fanned column of 13 cards.
@@ -57,18 +79,18 @@ static class ContactSheet
                     DrawCard(c, cards, style, suit, 13 - i, 20 + col * 2.2f * 90 * unit, top + i * steps[col] * unit, unit);
                 }
             var x = 20 + 8.8f * 90 * unit;
-            DrawSprite(c, cards, "card_shadow", x - 6 * unit, top - 6 * unit, unit, null);
-            DrawSprite(c, cards, "card_back", x, top, unit, null);
-            DrawSprite(c, cards, "card_back", x + 100 * unit, top, unit, null);
+            DrawSprite(c, cards, "card_shadow", x - 6 * unit, top - 6 * unit, unit);
+            DrawSprite(c, cards, "card_back", x, top, unit);
+            DrawSprite(c, cards, "card_back", x + 100 * unit, top, unit);
             DrawCard(c, cards, style, 2, 7, x + 100 * unit, top + 20 * unit, unit);
-            DrawSprite(c, cards, "card_immovable", x + 100 * unit, top + 20 * unit, unit, null);
+            DrawSprite(c, cards, "card_immovable", x + 100 * unit, top + 20 * unit, unit);
             type.DrawLabel(c, $"front style {style}: all cards, fanned columns, back, shadow, immovable overlay", 20, bmp.Height - 20, 26, Label);
         }
         return bmp;
     }
 
     // A few cards at full art size, to judge sharpness in a large window.
-    static SKBitmap Detail(SpriteSheet cards, SKBitmap felt, RankTypeface type)
+    static SKBitmap Detail(SpriteSheet cards, SKBitmap felt)
     {
         const float unit = 3;
         (int Style, int Suit, int Rank)[] picks = [(1, 3, 1), (1, 2, 10), (2, 1, 11), (2, 2, 12), (2, 4, 13), (2, 3, 13)];
@@ -117,9 +139,8 @@ static class ContactSheet
         for (var i = 0; i < backdrops.Count; i++)
         {
             using var b = SKBitmap.Decode(backdrops[i]);
-            using var image = SKImage.FromBitmap(b);
             float x = pad + i % 3 * (w + pad), y = pad + i / 3 * (h + pad + 28);
-            c.DrawImage(image, SKRect.Create(x, y, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            Cover(c, b, SKRect.Create(x, y, w, h));
             type.DrawLabel(c, Path.GetFileNameWithoutExtension(backdrops[i]), x, y + h + 22, 18, Label);
         }
         return bmp;
@@ -134,12 +155,12 @@ static class ContactSheet
         c.Restore();
     }
 
-    static void DrawSprite(SKCanvas c, SpriteSheet sheet, string name, float x, float y, float unit, SKColor? tint)
+    static void DrawSprite(SKCanvas c, SpriteSheet sheet, string name, float x, float y, float unit)
     {
         c.Save();
         c.Translate(x, y);
         c.Scale(unit);
-        CardFace.Sprite(c, sheet, name, new SKPoint(0, 0), tint);
+        CardFace.Sprite(c, sheet, name, new SKPoint(0, 0), null);
         c.Restore();
     }
 }

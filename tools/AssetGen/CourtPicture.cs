@@ -169,14 +169,16 @@ static class CourtPicture
         }
     }
 
+    // A low circlet with a central jewel, lower and rounder than the king's crown.
     static void Tiara(SKCanvas c, SKColor ink)
     {
-        using var tiara = SKPath.ParseSvgPathData("M25,24 C30,21 40,21 45,24 L43,15 L39,19.5 L35,11 L31,19.5 L27,15 Z");
-        using (var gold = Shapes.Fill(Gold)) c.DrawPath(tiara, gold);
-        using (var edge = Shapes.Stroke(GoldDark, 0.6f)) c.DrawPath(tiara, edge);
-        using (var jewel = Shapes.Fill(ink)) c.DrawCircle(35, 18.5f, 1.8f, jewel);
+        using var band = SKPath.ParseSvgPathData("M24.5,25 C27,19.5 43,19.5 45.5,25 L44,26 C41,22.5 29,22.5 26,26 Z");
+        using var arch = SKPath.ParseSvgPathData("M29,22.2 C30,17 33,14.5 35,14.5 C37,14.5 40,17 41,22.2 C38.5,21 31.5,21 29,22.2 Z");
+        using (var gold = Shapes.Fill(Gold)) { c.DrawPath(band, gold); c.DrawPath(arch, gold); }
+        using (var edge = Shapes.Stroke(GoldDark, 0.6f)) { c.DrawPath(band, edge); c.DrawPath(arch, edge); }
+        using (var jewel = Shapes.Fill(ink)) c.DrawOval(SKRect.Create(33.3f, 16.8f, 3.4f, 4), jewel);
         using (var pearl = Shapes.Fill(SKColors.White))
-            foreach (var (x, y) in new[] { (27f, 15f), (35f, 11f), (43f, 15f) }) c.DrawCircle(x, y, 1.2f, pearl);
+            foreach (var x in new[] { 27.5f, 31, 39, 42.5f }) c.DrawCircle(x, 23.4f, 0.9f, pearl);
     }
 
     static void Cap(SKCanvas c, SKColor accent, SKColor robe)

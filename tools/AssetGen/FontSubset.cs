@@ -13,8 +13,8 @@ static class FontSubset
     const string CjkSource = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc";
     const int CjkFaceSc = 2;   // Noto Sans CJK SC within the collection
     const string Python = "/usr/bin/python3";
-    public const string LatinFile = "10-NotoSans-Regular.ttf";
-    public const string CjkFile = "20-NotoSansCJKsc-Regular.otf";
+    const string LatinFile = "10-NotoSans-Regular.ttf";
+    const string CjkFile = "20-NotoSansCJKsc-Regular.otf";
     static readonly string[] CjkLanguages = ["ChineseSimplified", "ChineseTraditional", "Japanese", "Korean"];
     // The language chooser shows each language by its own name.
     const string LanguageNames = "简体中文繁體中文한국어日本語";

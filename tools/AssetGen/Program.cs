@@ -23,13 +23,13 @@ using var rankFont = new RankTypeface(Path.Combine(content, "Fonts", "10-NotoSan
 
 var cards = CardSheet.Build(rankFont);
 cards.Save(textures, "Card");
-var ui = UiSheet.Build(rankFont);
+var ui = UiSheet.Build();
 ui.Save(textures, "UI");
 var backdrops = Backdrops.Write(Path.Combine(textures, "Bg"));
 Sounds.Write(Path.Combine(content, "Sound"));
 if (!skipFonts)
     FontSubset.Write(Path.Combine(content, "Fonts"), Path.Combine(content, "Localization.json"));
 
-ContactSheet.Write(contactDir, cards, ui, backdrops, rankFont);
+ContactSheet.Write(contactDir, cards, ui, backdrops, rankFont, Path.Combine(content, "Localization.json"));
 Console.WriteLine($"content written to {content}; contact sheets in {contactDir}");
 return 0;

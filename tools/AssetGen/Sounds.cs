@@ -23,8 +23,6 @@ static class Sounds
         ("card-fireworks", 1.45f, Fireworks),
     ];
 
-    public static IEnumerable<string> Names => All.Select(a => a.Name);
-
     public static void Write(string folder)
     {
         Directory.CreateDirectory(folder);

@@ -5,11 +5,9 @@ namespace Solitaire.Tools.AssetGen;
 /// <summary>Suit outlines in a 100 by 100 box. Suit numbers: 1 clubs, 2 hearts, 3 spades, 4 diamonds.</summary>
 static class SuitShapes
 {
-    public static readonly string[] Names = ["", "clubs", "hearts", "spades", "diamonds"];
-
     public static bool IsRed(int suit) => suit % 2 == 0;
 
-    public static SKPath Create(int suit) => suit switch
+    static SKPath Create(int suit) => suit switch
     {
         1 => Club(),
         2 => SKPath.ParseSvgPathData("M50,93 C22,72 3,55 3,31 C3,15 15,5 29,5 C39,5 46,11 50,21 C54,11 61,5 71,5 C85,5 97,15 97,31 C97,55 78,72 50,93 Z"),

@@ -14,7 +14,8 @@ sealed class Synth(float seconds, uint seed)
     {
         ratios ??= [1];
         var start = Math.Max(0, (int)(at * Rate));
-        var length = (int)(decay * 7 * Rate);
+        var length = (int)(decay * 10 * Rate);
+        var tail = length / 5;
         for (var k = 0; k < ratios.Length; k++)
         {
             double phase = 0;
@@ -25,31 +26,45 @@ sealed class Synth(float seconds, uint seed)
                 var t = i / (float)Rate;
                 var f = glideTo > 0 ? freq + (glideTo - freq) * MathF.Min(1, t / decay) : freq;
                 phase += 2 * Math.PI * f * ratios[k] / Rate;
-                var env = MathF.Min(1, t / attack) * MathF.Exp(-t / partialDecay);
+                // Exponential decay, tapered to exactly zero over the last fifth so the cut-off is silent.
+                var env = MathF.Min(1, t / attack) * MathF.Exp(-t / partialDecay) * MathF.Min(1, (length - i) / (float)tail);
                 Samples[start + i] += partialAmp * env * (float)Math.Sin(phase);
             }
         }
     }
 
-    /// <summary>Band-passed noise whose centre moves from <paramref name="fromHz"/> to <paramref name="toHz"/>, under an attack/decay envelope.</summary>
+    /// <summary>
+    /// Noise through two band-pass stages whose centre moves from <paramref name="fromHz"/> to <paramref name="toHz"/>,
+    /// under an attack/decay envelope.
+    /// </summary>
     public void Hiss(float at, float duration, float fromHz, float toHz, float amp, float attack, float q = 1.2f)
     {
         var start = Math.Max(0, (int)(at * Rate));
         var length = (int)(duration * Rate);
-        double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+        var first = new BandPass();
+        var second = new BandPass();
         for (var i = 0; i < length && start + i < Samples.Length; i++)
         {
-            var t = i / (float)length;
-            var f = fromHz * MathF.Pow(toHz / fromHz, t);
-            var w = 2 * Math.PI * f / Rate;
-            var alpha = Math.Sin(w) / (2 * q);
-            var a0 = 1 + alpha;
-            var x = (double)noise.Next();
-            var y = (alpha * x - alpha * x2 - (-2 * Math.Cos(w)) * y1 - (1 - alpha) * y2) / a0;
-            x2 = x1; x1 = x; y2 = y1; y1 = y;
+            var f = fromHz * MathF.Pow(toHz / fromHz, i / (float)length);
+            var y = second.Step(first.Step(noise.Next(), f, q), f, q);
             var seconds = i / (float)Rate;
             var env = seconds < attack ? seconds / attack : MathF.Pow(1 - (seconds - attack) / (duration - attack + 1e-6f), 2);
-            Samples[start + i] += amp * env * (float)y;
+            Samples[start + i] += amp * 2 * env * (float)y;
+        }
+    }
+
+    /// <summary>A constant-peak band-pass biquad whose centre may change every sample.</summary>
+    sealed class BandPass
+    {
+        double x1, x2, y1, y2;
+
+        public double Step(double x, double hz, double q)
+        {
+            var w = 2 * Math.PI * hz / Rate;
+            var alpha = Math.Sin(w) / (2 * q);
+            var y = (alpha * x - alpha * x2 + 2 * Math.Cos(w) * y1 - (1 - alpha) * y2) / (1 + alpha);
+            x2 = x1; x1 = x; y2 = y1; y1 = y;
+            return y;
         }
     }
 

@@ -19,8 +19,8 @@ static class UiRewards
         for (var i = 0; i < Medals.Length; i++)
         {
             var (name, light, dark) = Medals[i];
-            var number = i < 3 ? i + 1 : 0;
-            sheet.Add(name, 56, 72, c => Medal(c, light, dark, number));
+            var locked = name == "medal_locked";
+            sheet.Add(name, 56, 72, c => Medal(c, light, dark, locked));
         }
         sheet.Add("star_on", 56, 56, c => Star(c, true));
         sheet.Add("star_off", 56, 56, c => Star(c, false));
@@ -53,10 +53,10 @@ static class UiRewards
         using (var glint = Shapes.Fill(SKColors.White.WithAlpha(200))) c.DrawCircle(30.5f, 28.5f, 1.4f, glint);
     }
 
-    static void Medal(SKCanvas c, SKColor light, SKColor dark, int number)
+    static void Medal(SKCanvas c, SKColor light, SKColor dark, bool locked)
     {
-        var ribbonA = number == 0 ? new SKColor(0x5A, 0x62, 0x6E) : new SKColor(0x2C, 0x6C, 0xD8);
-        var ribbonB = number == 0 ? new SKColor(0x44, 0x4A, 0x54) : new SKColor(0xDC, 0x1E, 0x3C);
+        var ribbonA = locked ? new SKColor(0x5A, 0x62, 0x6E) : new SKColor(0x2C, 0x6C, 0xD8);
+        var ribbonB = locked ? new SKColor(0x44, 0x4A, 0x54) : new SKColor(0xDC, 0x1E, 0x3C);
         using (var a = Shapes.Fill(ribbonA)) using (var left = SKPath.ParseSvgPathData("M14,2 L26,2 L34,30 L24,34 Z")) c.DrawPath(left, a);
         using (var b = Shapes.Fill(ribbonB)) using (var right = SKPath.ParseSvgPathData("M42,2 L30,2 L22,30 L32,34 Z")) c.DrawPath(right, b);
         using (var disc = new SKPaint
@@ -67,7 +67,7 @@ static class UiRewards
         using (var edge = Shapes.Stroke(dark, 2.2f)) c.DrawCircle(28, 47, 21, edge);
         using (var ring = Shapes.Stroke(light, 1.4f)) c.DrawCircle(28, 47, 16, ring);
         using var star = Shapes.Star(28, 47, 11, 4.6f, 5);
-        using (var fill = Shapes.Fill(number == 0 ? dark : light.WithAlpha(255))) c.DrawPath(star, fill);
+        using (var fill = Shapes.Fill(locked ? dark : light)) c.DrawPath(star, fill);
         using (var starEdge = Shapes.Stroke(dark, 1.2f)) c.DrawPath(star, starEdge);
     }
 

@@ -5,7 +5,7 @@ namespace Solitaire.Tools.AssetGen;
 /// <summary>The interface sheet: icons, controls, rewards, calendar cells, frames, buttons and bars.</summary>
 static class UiSheet
 {
-    public static SpriteSheet Build(RankTypeface typeface)
+    public static SpriteSheet Build()
     {
         var sheet = new SpriteSheet();
         foreach (var (name, draw) in UiIcons.All)

@@ -36,7 +36,7 @@ public sealed class BenchDriver
     private int idleFramesDrawn;
     private double idleCpuPercent = double.NaN;
     private string outcome = "not finished";
-    private long playAllocated;
+    private readonly List<double> playAllocated = [];
     private long lastAllocated;
 
     private enum Phase { Deal, Play, Finish, Settle, Idle, Done }
@@ -57,7 +57,7 @@ public sealed class BenchDriver
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: start to first frame of the dealt board {startToFirstFrame:0.000} s (deal animation over after {dealSeconds:0.00} s)"));
         o.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench: playing {moves} moves by drags and taps, one undo, auto-complete: CPU per frame, main thread p50 {Percentile(playThread, 50):0.000} ms p99 {Percentile(playThread, 99):0.000} ms; whole process p50 {Percentile(playProcess, 50):0.000} ms p99 {Percentile(playProcess, 99):0.000} ms ({playThread.Count} frames)"));
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: main thread allocated {playAllocated / Math.Max(1, playThread.Count) / 1024.0:0.0} KB per frame while playing"));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: playing: main-thread allocation p50 {Percentile(playAllocated, 50):0} B p99 {Percentile(playAllocated, 99):0} B per frame"));
         o.WriteLine("bench: " + outcome);
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: idle {IdleSeconds:0} s, {SettleSeconds:0.0} s after the win: process CPU {idleCpuPercent:0.00} %, frames drawn {idleFramesDrawn}"));
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: peak memory (resident) {CpuClock.PeakResidentBytes() / (1024.0 * 1024.0):0.0} MB"));
@@ -101,13 +101,13 @@ public sealed class BenchDriver
             case Phase.Play:
                 playThread.Add(threadMs);
                 playProcess.Add(processMs);
-                playAllocated += allocatedNow;
+                playAllocated.Add(allocatedNow);
                 PlayFrame(host, board);
                 break;
             case Phase.Finish:
                 playThread.Add(threadMs);
                 playProcess.Add(processMs);
-                playAllocated += allocatedNow;
+                playAllocated.Add(allocatedNow);
                 if (ShareData.gameLogic.IsWin() && !board.IsCardMoving() && !ShareData.autoComplete.IsRunning())
                 {
                     outcome = "won: score " + ShareData.gameScore.GetScore() + ", moves " + ShareData.gameScore.GetStep();

@@ -91,7 +91,7 @@ public sealed class DesktopHost : XnaGame
     protected override void LoadContent()
     {
         string contentRoot = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
-        FontLibrary fonts = FontLibrary.Load(Path.Combine(contentRoot, "Fonts"));
+        FontLibrary fonts = FontLibrary.Load(GraphicsDevice, Path.Combine(contentRoot, "Fonts"));
         scene.TextMeasurer = fonts;
         renderer = new SceneRenderer(GraphicsDevice, fonts);
         feed = new PointerFeed(scene.Pointer);

@@ -1,4 +1,6 @@
 using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Solitaire.Platform.Logging;
 using Solitaire.Platform.Text;
 
@@ -7,20 +9,31 @@ namespace Solitaire.Desktop.Rendering;
 /// <summary>
 /// Every .ttf/.otf of the fonts folder in ordinal name order, as one font system: the first is
 /// the primary, the rest fill in missing glyphs. Also measures text for the scene layer.
+/// The glyph atlas starts with a white block, so plain rectangles and text share one texture and
+/// the sprite batch does not switch textures between them.
 /// </summary>
 public sealed class FontLibrary : ITextMeasurer
 {
+    private const int AtlasSize = 2048;
+    private const int WhiteBlock = 4;
     private readonly FontSystem? system;
     private readonly ApproximateTextMeasurer fallback = new();
 
-    private FontLibrary(FontSystem? system)
+    private FontLibrary(FontSystem? system, Texture2D solid, Rectangle solidSource)
     {
         this.system = system;
+        Solid = solid;
+        SolidSource = solidSource;
     }
 
     public bool HasFonts => system != null;
 
-    public static FontLibrary Load(string folder)
+    /// <summary>A texture with a white area for plain rectangles, and that area.</summary>
+    public Texture2D Solid { get; }
+
+    public Rectangle SolidSource { get; }
+
+    public static FontLibrary Load(GraphicsDevice device, string folder)
     {
         string[] files = Directory.Exists(folder)
             ? Directory.EnumerateFiles(folder)
@@ -28,7 +41,19 @@ public sealed class FontLibrary : ITextMeasurer
                 .Order(StringComparer.Ordinal)
                 .ToArray()
             : [];
-        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        var atlas = new Texture2D(device, AtlasSize, AtlasSize);
+        var block = new Microsoft.Xna.Framework.Color[WhiteBlock * WhiteBlock];
+        Array.Fill(block, Microsoft.Xna.Framework.Color.White);
+        atlas.SetData(0, new Rectangle(0, 0, WhiteBlock, WhiteBlock), block, 0, block.Length);
+        var system = new FontSystem(new FontSystemSettings
+        {
+            TextureWidth = AtlasSize,
+            TextureHeight = AtlasSize,
+            ExistingTexture = atlas,
+            ExistingTextureUsedSpace = new Rectangle(0, 0, AtlasSize, WhiteBlock),
+        });
+        // The middle of the block: linear filtering there reads only white texels.
+        var solidSource = new Rectangle(1, 1, WhiteBlock - 2, WhiteBlock - 2);
         int loaded = 0;
         foreach (string file in files)
         {
@@ -47,10 +72,10 @@ public sealed class FontLibrary : ITextMeasurer
         {
             PlatformLog.Write(LogSeverity.Warning, "[Fonts] no font in " + folder + "; text is not drawn");
             system.Dispose();
-            return new FontLibrary(null);
+            return new FontLibrary(null, atlas, solidSource);
         }
 
-        return new FontLibrary(system);
+        return new FontLibrary(system, atlas, solidSource);
     }
 
     /// <summary>The font at a pixel size, sizes rounded to whole pixels; null without fonts.</summary>

@@ -18,7 +18,8 @@ public sealed class SceneRenderer
 {
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
-    private readonly Texture2D white;
+    private readonly Texture2D solid;
+    private readonly Rectangle solidSource;
     private readonly FontLibrary fonts;
     private readonly RasterizerState scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private float screenHeight;
@@ -28,8 +29,8 @@ public sealed class SceneRenderer
         this.device = device;
         this.fonts = fonts;
         batch = new SpriteBatch(device);
-        white = new Texture2D(device, 1, 1);
-        white.SetData([XColor.White]);
+        solid = fonts.Solid;
+        solidSource = fonts.SolidSource;
     }
 
     public XColor ClearColor { get; set; } = XColor.Black;
@@ -145,7 +146,7 @@ public sealed class SceneRenderer
         var size = new Vector2(r.Width, r.Height);
         if (sprite == null || texture == null)
         {
-            batch.Draw(white, dest, null, color, 0, Vector2.Zero, size, SpriteEffects.None, 0);
+            batch.Draw(solid, dest, solidSource, color, 0, Vector2.Zero, size / new Vector2(solidSource.Width, solidSource.Height), SpriteEffects.None, 0);
             return;
         }
 
@@ -220,8 +221,8 @@ public sealed class SceneRenderer
     private void DrawParticles(Node node, ParticleBurst burst, float alpha)
     {
         var sprite = burst.Sprite;
-        var texture = sprite?.Texture.Native as Texture2D ?? white;
-        var source = sprite == null ? new Rectangle(0, 0, 1, 1) : new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        var texture = sprite?.Texture.Native as Texture2D ?? solid;
+        var source = sprite == null ? solidSource : new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
         var origin = new Vector2(source.Width / 2f, source.Height / 2f);
         float scale = MathF.Abs(node.WorldScale.X);
         ReadOnlySpan<Particle> particles = burst.Particles;

@@ -16,10 +16,11 @@ public sealed class DesktopAudio : IAudioPlayer
         this.resources = resources;
         try
         {
-            SoundEffect.MasterVolume = 1f;
+            // Making a sound opens the audio device; without one this throws.
+            using var probe = new SoundEffect(new byte[16], 8000, AudioChannels.Mono);
             IsAvailable = true;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
             PlatformLog.Write(LogSeverity.Warning, "[Audio] no audio device, sound is off (" + e.GetType().Name + ")");
         }

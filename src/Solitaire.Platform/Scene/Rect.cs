@@ -22,11 +22,4 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect other) =>
         other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;
-
-    public Rect Intersect(Rect other)
-    {
-        float x0 = MathF.Max(X, other.X), y0 = MathF.Max(Y, other.Y);
-        float x1 = MathF.Min(XMax, other.XMax), y1 = MathF.Min(YMax, other.YMax);
-        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-    }
 }

@@ -33,7 +33,7 @@ public static class TextLayout
         }
 
         List<TextSpan> spans = richText ? RichText.Parse(text) : [new TextSpan(text, null)];
-        List<List<Piece>> lines = BreakLines(spans, baseColor, fontSize, wrap ? rect.Width : float.PositiveInfinity, measurer);
+        List<List<Piece>> lines = BreakLines(spans, baseColor, fontSize, wrap && rect.Width > 0 ? rect.Width : float.PositiveInfinity, measurer);
 
         float lineHeight = measurer.LineHeight(fontSize) * lineSpacing;
         float total = lineHeight * lines.Count;
@@ -65,12 +65,13 @@ public static class TextLayout
                 sb.Clear();
                 while (i < line.Count && line[i].Color == color)
                 {
-                    sb.Append(line[i].Text);
-                    x += line[i].Width;
+                    bool last = i == line.Count - 1;
+                    sb.Append(last ? line[i].Text.TrimEnd(' ') : line[i].Text);
+                    x += last ? line[i].TrimmedWidth : line[i].Width;
                     i++;
                 }
 
-                string runText = sb.ToString().TrimEnd();
+                string runText = sb.ToString();
                 if (runText.Length > 0)
                 {
                     output.Add(new TextRun(runText, color, new Vector2(runX, y), x - runX));

@@ -43,6 +43,7 @@ public sealed class Label : Graphic
         set => Set(ref alignment, value);
     }
 
+    /// <summary>Breaks lines at the rectangle's width (a rectangle of no width never wraps).</summary>
     public bool Wrap
     {
         get => wrap;

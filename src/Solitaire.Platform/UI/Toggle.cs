@@ -7,10 +7,23 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOn;
     private ToggleGroup? group;
+    private Node? checkmark;
 
     public UIEvent<bool> OnValueChanged { get; } = new();
 
-    public Node? Checkmark { get; set; }
+    /// <summary>Shown exactly while the toggle is on.</summary>
+    public Node? Checkmark
+    {
+        get => checkmark;
+        set
+        {
+            checkmark = value;
+            if (checkmark != null)
+            {
+                checkmark.Active = isOn;
+            }
+        }
+    }
 
     public ToggleGroup? Group
     {
@@ -60,9 +73,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
 
         isOn = value;
-        if (Checkmark != null)
+        if (checkmark != null)
         {
-            Checkmark.Active = value;
+            checkmark.Active = value;
         }
 
         if (value)

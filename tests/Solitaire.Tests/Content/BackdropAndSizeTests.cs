@@ -4,8 +4,9 @@ namespace Solitaire.Tests.Content;
 
 public class BackdropAndSizeTests
 {
+    // The table background is a square as wide as the longer screen side: 2560 covers a 2560x1440 window either way up.
     [Fact]
-    public void AtLeastSixBackdropsCoverAQuadHdWindow()
+    public void AtLeastSixBackdropsCoverAQuadHdWindowInBothOrientations()
     {
         var files = Directory.GetFiles(ContentFolder.PathOf("Texture", "Bg"))
             .Where(f => f.EndsWith(".jpg", StringComparison.Ordinal) || f.EndsWith(".png", StringComparison.Ordinal))
@@ -14,7 +15,7 @@ public class BackdropAndSizeTests
         foreach (var file in files)
         {
             var (w, h) = ImageSize(File.ReadAllBytes(file));
-            Assert.True(w >= 2560 && h >= 1440, $"{Path.GetFileName(file)} is {w}x{h}");
+            Assert.True(w >= 2560 && h >= 2560, $"{Path.GetFileName(file)} is {w}x{h}");
         }
     }
 
