@@ -42,4 +42,25 @@ public sealed class LayoutChangeTests : IDisposable
 
         Assert.Equal(4, TestBoard.Stack(0).Size);
     }
+
+    [Fact]
+    public void AChangeOfTheSettingRescalesTheCanvasThenLaysTheBoardOut()
+    {
+        var manager = board.GameScene.Manager;
+        var canvas = manager.canvasList[0];
+        Assert.Equal(new Vector2(720, 1280), canvas.ReferenceResolution);
+
+        manager.ChangeOrientation(MyOrientation.Landscape, false);
+        Assert.True(manager.IsLandscape());
+        Assert.Equal(84, CardItem.width);
+        board.Scene.Tick(1 / 60f);
+        Assert.Equal(new Vector2(1280, 720), canvas.ReferenceResolution);
+        board.Scene.Tick(1 / 60f);
+        board.Scene.Tick(1 / 60f);
+
+        Assert.Equal(93, CardItem.width);
+        manager.ChangeOrientation(MyOrientation.Auto, false);
+        board.Run(0.1f);
+        Assert.Equal(93, CardItem.width);
+    }
 }
