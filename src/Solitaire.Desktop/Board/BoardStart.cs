@@ -38,22 +38,28 @@ public sealed class BoardStart
         scene.Start();
         var board = new BoardStart(scene, InterimGameFlow.Register(scene.Controller, services.Scene.App));
         Current = board;
-        if (TestHooks.TableFile is { } table)
+        var prepared = TestHooks.TableFile is { } table && TestHooks.TryLoadTable(table);
+        if (!prepared)
         {
-            TestHooks.LoadTable(table);
-        }
-        else if (options.Bench)
-        {
-            board.flow.Deal(BenchDeal);
-        }
-        else if (options.Deal != null || ShareData.gameLogic.GetGameState() == GameState.UnStart)
-        {
-            board.flow.Deal(options.Deal);
+            board.DealAtStart(options);
         }
 
         if (TestHooks.DumpFile is { } dump)
         {
             services.Scene.App.Quitting += () => TestHooks.WriteDump(dump, scene.Controller);
+        }
+    }
+
+    /// <summary>The bench's deal; else deal N of --deal; else a new deal when no game was restored.</summary>
+    private void DealAtStart(HostOptions options)
+    {
+        if (options.Bench)
+        {
+            flow.Deal(BenchDeal);
+        }
+        else if (options.Deal != null || ShareData.gameLogic.GetGameState() == GameState.UnStart)
+        {
+            flow.Deal(options.Deal);
         }
     }
 

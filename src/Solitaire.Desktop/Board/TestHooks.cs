@@ -22,7 +22,22 @@ public static class TestHooks
 
     public static string? DumpFile => Environment.GetEnvironmentVariable("FREECELL_TEST_DUMP");
 
-    public static void LoadTable(string file)
+    /// <summary>Lays out the table of the file; false, with a log line, when the file cannot be read as a table.</summary>
+    public static bool TryLoadTable(string file)
+    {
+        try
+        {
+            LoadTable(file);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Write(LogSeverity.Error, "[Test] table " + file + " unusable, dealing instead: " + e.Message);
+            return false;
+        }
+    }
+
+    private static void LoadTable(string file)
     {
         var layout = new List<int>[FreeCell.STACK_COUNT];
         for (var i = 0; i < layout.Length; i++)
