@@ -5,28 +5,38 @@ using Solitaire.Presentation;
 namespace Solitaire.Desktop.Tests;
 
 /// <summary>
-/// Runs the program with the board in a 720x1280 portrait window (one layout unit a pixel, the
-/// table's centre at the window's centre), optionally on a prepared table, with scripted pointer
-/// input, and reads the table back from the dump the program writes when it closes.
+/// Runs the program with the board in a 720x1280 portrait window, or a 1280x720 one with the
+/// landscape setting (one layout unit a pixel, the table's centre at the window's centre),
+/// optionally on a prepared table, with scripted pointer input, and reads the table back from the
+/// dump the program writes when it closes.
 /// </summary>
 internal sealed class BoardWindow : IDisposable
 {
-    private static readonly CardSize Card = BoardGeometry.CardSizeFor(720, 8, 5, 3);
-    private static readonly Vector2[] Places = BoardGeometry.FreeCellStackPositions(false, false, 720, 1280, Card, 5, 1280);
+    private readonly bool landscape;
+    private readonly CardSize card;
+    private readonly Vector2[] places;
+
+    public BoardWindow(bool landscape = false)
+    {
+        this.landscape = landscape;
+        var (width, height) = landscape ? (1280, 720) : (720, 1280);
+        card = BoardGeometry.CardSizeFor(width, landscape ? 13 : 8, 5, 3);
+        places = BoardGeometry.FreeCellStackPositions(landscape, false, width, height, card, 5, 1280);
+        Directory.CreateDirectory(Path.Combine(Dir, "data"));
+        File.WriteAllText(Path.Combine(Dir, "data", "preferences.json"),
+            "{\"int\":{\"Setting_Orientation\":" + (landscape ? 1 : 0) + "},\"float\":{},\"string\":{}}");
+    }
 
     /// <summary>The fan step of a short column: 46 units at card scale 1.</summary>
-    public static readonly float Step = 46 * Card.scale;
+    public float Step => 46 * card.scale;
 
     public string Dir { get; } = Directory.CreateTempSubdirectory("freecell-board-").FullName;
 
     public void Dispose() => Directory.Delete(Dir, recursive: true);
 
-    /// <summary>The window point of a stack's place (the centre of its first card).</summary>
-    public static Point Stack(int stackId) => Window(Places[stackId]);
-
     /// <summary>A point on the visible band of card <paramref name="index"/> of a short column; on the top card, its centre.</summary>
-    public static Point InColumn(int column, int index, bool top = false) =>
-        Window(Places[column] + new Vector2(0, -index * Step + (top ? 0 : Card.height / 2f - Step / 2)));
+    public Point InColumn(int column, int index, bool top = false) =>
+        Window(places[column] + new Vector2(0, -index * Step + (top ? 0 : card.height / 2f - Step / 2)));
 
     public static IEnumerable<string> Drag(int frame, Point from, Point to, int steps = 8)
     {
@@ -58,7 +68,7 @@ internal sealed class BoardWindow : IDisposable
         File.WriteAllLines(Path.Combine(Dir, "input.txt"), script);
         var args = new List<string>
         {
-            "--size", "720x1280", "--data-dir", Path.Combine(Dir, "data"), "--input-script", Path.Combine(Dir, "input.txt"),
+            "--size", landscape ? "1280x720" : "720x1280", "--data-dir", Path.Combine(Dir, "data"), "--input-script", Path.Combine(Dir, "input.txt"),
             "--frames", frames.ToString(CultureInfo.InvariantCulture),
         };
         args.AddRange(extra);
@@ -71,7 +81,8 @@ internal sealed class BoardWindow : IDisposable
     public static int Id(string name) =>
         13 * "CHSD".IndexOf(name[^1]) + Array.IndexOf("A 2 3 4 5 6 7 8 9 10 J Q K".Split(' '), name[..^1]);
 
-    private static Point Window(Vector2 local) => new(360 + (int)MathF.Round(local.X), 640 - (int)MathF.Round(local.Y));
+    private Point Window(Vector2 local) =>
+        new((landscape ? 640 : 360) + (int)MathF.Round(local.X), (landscape ? 360 : 640) - (int)MathF.Round(local.Y));
 
     public readonly record struct Point(int X, int Y);
 

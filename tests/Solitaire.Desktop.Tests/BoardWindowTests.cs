@@ -5,16 +5,20 @@ namespace Solitaire.Desktop.Tests;
 /// <summary>The board in the real window, driven through the pointer path the mouse uses.</summary>
 public sealed class BoardWindowTests : IDisposable
 {
-    private readonly BoardWindow window = new();
+    private BoardWindow window = new();
 
     public void Dispose() => window.Dispose();
 
     private static int Id(string name) => BoardWindow.Id(name);
 
-    [Fact]
-    public void A_tap_on_a_top_ace_sends_it_to_the_first_empty_foundation_and_counts_one_move()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_a_top_ace_sends_it_to_the_first_empty_foundation_and_counts_one_move(bool landscape)
     {
-        var dump = window.Run("0: KD 5S AC\n1: 9H\n13: AH\n", BoardWindow.Tap(10, BoardWindow.InColumn(0, 2, top: true)), 60);
+        window.Dispose();
+        window = new BoardWindow(landscape);
+        var dump = window.Run("0: KD 5S AC\n1: 9H\n13: AH\n", BoardWindow.Tap(10, window.InColumn(0, 2, top: true)), 60);
 
         Assert.Equal(new[] { Id("AC") }, dump.Ids(12));
         Assert.Equal(new Vector2(0, 0), dump.Stacks[12][0].At);
@@ -25,12 +29,12 @@ public sealed class BoardWindowTests : IDisposable
     [Fact]
     public void An_illegal_drop_returns_the_run_to_its_place()
     {
-        var from = BoardWindow.InColumn(0, 1, top: true);
-        var onto = BoardWindow.InColumn(1, 1, top: true);
+        var from = window.InColumn(0, 1, top: true);
+        var onto = window.InColumn(1, 1, top: true);
         var dump = window.Run("0: KD 5S\n1: 9H\n", BoardWindow.Drag(10, from, onto), 60);
 
         Assert.Equal(new[] { Id("KD"), Id("5S") }, dump.Ids(0));
-        Assert.Equal(new Vector2(0, -BoardWindow.Step), dump.Stacks[0][1].At!.Value, new Near());
+        Assert.Equal(new Vector2(0, -window.Step), dump.Stacks[0][1].At!.Value, new Near());
         Assert.Equal(new[] { Id("9H") }, dump.Ids(1));
         Assert.Equal((0, false), (dump.Moves, dump.Moving));
     }
@@ -41,7 +45,7 @@ public sealed class BoardWindowTests : IDisposable
         // Every cell and column taken: one card moves at a time, so Q-J cannot be picked up.
         var table = "0: KD QS JH\n1: KH\n2: 2C\n3: 3C\n4: 4C\n5: 5C\n6: 6C\n7: 7C\n8: 2D\n9: 3D\n10: 4D\n11: 5D\n";
         var shot = Path.Combine(window.Dir, "held.png");
-        var from = BoardWindow.InColumn(0, 1);
+        var from = window.InColumn(0, 1);
         var to = new BoardWindow.Point(360, 1000);
         var script = BoardWindow.Drag(10, from, to).Where(line => !line.Contains(" up ")).ToList();
         script.Add("20 shot " + shot);
@@ -59,9 +63,9 @@ public sealed class BoardWindowTests : IDisposable
     public void A_drop_over_two_accepting_columns_goes_to_the_lower_id()
     {
         // The dropped card overlaps columns 2 and 3, more of column 3; both take a black 5.
-        var from = BoardWindow.InColumn(0, 0, top: true);
-        var two = BoardWindow.InColumn(2, 0, top: true);
-        var three = BoardWindow.InColumn(3, 0, top: true);
+        var from = window.InColumn(0, 0, top: true);
+        var two = window.InColumn(2, 0, top: true);
+        var three = window.InColumn(3, 0, top: true);
         var drop = new BoardWindow.Point(two.X + (three.X - two.X) * 7 / 10, two.Y - 40);
         var dump = window.Run("0: 5S\n2: 6H\n3: 6D\n", BoardWindow.Drag(10, from, drop), 60);
 
@@ -75,7 +79,7 @@ public sealed class BoardWindowTests : IDisposable
     public void The_deal_ends_with_fanned_columns_of_seven_and_six_and_ignores_a_touch_meanwhile()
     {
         var quiet = window.Run(null, [], 150, "--deal", "617");
-        var touched = window.Run(null, BoardWindow.Drag(12, BoardWindow.InColumn(0, 0), new BoardWindow.Point(360, 1000)).Concat(BoardWindow.Tap(30, BoardWindow.InColumn(4, 3))), 150, "--deal", "617");
+        var touched = window.Run(null, BoardWindow.Drag(12, window.InColumn(0, 0), new BoardWindow.Point(360, 1000)).Concat(BoardWindow.Tap(30, window.InColumn(4, 3))), 150, "--deal", "617");
 
         Assert.Equal(new[] { 7, 7, 7, 7, 6, 6, 6, 6 }, Enumerable.Range(0, 8).Select(id => quiet.Stacks[id].Count));
         for (var column = 0; column < 8; column++)
@@ -84,7 +88,7 @@ public sealed class BoardWindowTests : IDisposable
             for (var k = 0; k < cards.Count; k++)
             {
                 Assert.True(cards[k].Up);
-                Assert.Equal(new Vector2(0, -k * BoardWindow.Step), cards[k].At!.Value, new Near());
+                Assert.Equal(new Vector2(0, -k * window.Step), cards[k].At!.Value, new Near());
             }
         }
 
@@ -97,13 +101,13 @@ public sealed class BoardWindowTests : IDisposable
     [Fact]
     public void Undo_by_its_message_flies_the_card_back()
     {
-        var from = BoardWindow.InColumn(0, 1, top: true);
-        var onto = BoardWindow.InColumn(1, 1);
+        var from = window.InColumn(0, 1, top: true);
+        var onto = window.InColumn(1, 1);
         var script = BoardWindow.Drag(10, from, onto).Append("60 key undo");
         var dump = window.Run("0: KD 5S\n1: 6H\n", script, 100);
 
         Assert.Equal(new[] { Id("KD"), Id("5S") }, dump.Ids(0));
-        Assert.Equal(new Vector2(0, -BoardWindow.Step), dump.Stacks[0][1].At!.Value, new Near());
+        Assert.Equal(new Vector2(0, -window.Step), dump.Stacks[0][1].At!.Value, new Near());
         Assert.Equal(new[] { Id("6H") }, dump.Ids(1));
         Assert.Equal(2, dump.Moves); // the move, then the undo, which counts as one
         Assert.False(dump.Moving);
@@ -113,7 +117,7 @@ public sealed class BoardWindowTests : IDisposable
     public void Closing_the_window_keeps_the_game_and_the_next_start_restores_it()
     {
         // Column 4 holds six cards after the deal; a tap on its top card sends it somewhere.
-        var played = window.Run(null, BoardWindow.Tap(100, BoardWindow.InColumn(4, 5, top: true)), 150, "--deal", "617");
+        var played = window.Run(null, BoardWindow.Tap(100, window.InColumn(4, 5, top: true)), 150, "--deal", "617");
         var restored = window.Run(null, [], 30);
 
         Assert.Equal(1, played.Moves);
