@@ -1,37 +1,48 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Solitaire.Desktop.Demo;
+using Solitaire.Desktop.Board;
 using Solitaire.Desktop.Hosting;
+using Solitaire.Engine;
+using Solitaire.Presentation;
 
 namespace Solitaire.Desktop.Bench;
 
 /// <summary>
-/// The --bench script: after a warm-up it drags a card in circles, then makes all 52 cards fly
-/// again and again, then leaves the window idle for 10 s; it measures CPU time per frame (main
-/// thread, and the whole process with the GL driver's threads), idle CPU use, the time from
-/// process start to the first frame on screen, and peak memory.
+/// The --bench script on the real board: after the deal (deal 617) it lays out a prepared table and plays its
+/// solution through the pointer (drags between columns, taps home), takes one move back with undo
+/// and plays it again, finishes with auto-complete to the win, then leaves the window idle. It
+/// measures CPU time per frame over the play (main thread, and the whole process with the GL
+/// driver's threads), idle CPU use, the time from process start to the first frame of the dealt
+/// board, and peak memory.
 /// </summary>
 public sealed class BenchDriver
 {
-    private const int WarmUp = 30, DragFrames = 300, SettleFrames = 30, TweenFrames = 300, TweenEvery = 20;
-    private const double IdleSeconds = 10;
+    private const int Seed = 7, HomeRuns = 40, Mixing = 40, UndoAfter = 5, DragSteps = 8;
+    private const double IdleSeconds = 5, SettleSeconds = 1.5;
 
-    private readonly List<double> dragThread = [], dragProcess = [], tweenThread = [], tweenProcess = [];
-    private readonly List<double> dragAlloc = [], tweenAlloc = [];
+    private readonly List<double> playThread = [], playProcess = [];
+    private readonly Queue<Step> steps = new();
+    private BenchGame game = null!;
     private TimeSpan lastThread, lastProcess;
-    private long lastAllocated;
     private double startToFirstFrame = double.NaN;
-    private Phase phase = Phase.WarmUp;
-    private int phaseFrame;
-    private Vector2 grab;
-    private TimeSpan idleCpuStart, idleThreadStart;
-    private double idleThreadPercent = double.NaN;
+    private double dealSeconds = double.NaN;
+    private Stopwatch? clock;
+    private Phase phase = Phase.Deal;
+    private int moves;
+    private bool undone;
+    private TimeSpan idleCpuStart;
     private Stopwatch? idleClock;
     private int idleFramesDrawn;
     private double idleCpuPercent = double.NaN;
+    private string outcome = "not finished";
+    private readonly List<double> playAllocated = [];
+    private long lastAllocated;
 
-    private enum Phase { WarmUp, Drag, Settle, Tween, Idle, Done }
+    private enum Phase { Deal, Play, Finish, Settle, Idle, Done }
+
+    /// <summary>One frame's pointer action in window pixels, or a command.</summary>
+    private readonly record struct Step(string Verb, Vector2 At);
 
     public static BenchDriver Attach(DesktopHost host)
     {
@@ -43,16 +54,14 @@ public sealed class BenchDriver
 
     public void Report(TextWriter o)
     {
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: start to first frame {startToFirstFrame:0.000} s"));
-        Line(o, "dragging a card", dragThread, dragProcess, dragAlloc);
-        Line(o, "52 cards tweening", tweenThread, tweenProcess, tweenAlloc);
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: idle {IdleSeconds:0} s: process CPU {idleCpuPercent:0.00} % (main thread {idleThreadPercent:0.00} %), frames drawn {idleFramesDrawn}"));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: start to first frame of the dealt board {startToFirstFrame:0.000} s (deal animation over after {dealSeconds:0.00} s)"));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: playing {moves} moves by drags and taps, one undo, auto-complete: CPU per frame, main thread p50 {Percentile(playThread, 50):0.000} ms p99 {Percentile(playThread, 99):0.000} ms; whole process p50 {Percentile(playProcess, 50):0.000} ms p99 {Percentile(playProcess, 99):0.000} ms ({playThread.Count} frames)"));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: playing: main-thread allocation p50 {Percentile(playAllocated, 50):0} B p99 {Percentile(playAllocated, 99):0} B per frame"));
+        o.WriteLine("bench: " + outcome);
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: idle {IdleSeconds:0} s, {SettleSeconds:0.0} s after the win: process CPU {idleCpuPercent:0.00} %, frames drawn {idleFramesDrawn}"));
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: peak memory (resident) {CpuClock.PeakResidentBytes() / (1024.0 * 1024.0):0.0} MB"));
     }
-
-    private static void Line(TextWriter o, string what, List<double> thread, List<double> process, List<double> allocated) =>
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: {what}: CPU per frame, main thread p50 {Percentile(thread, 50):0.000} ms p99 {Percentile(thread, 99):0.000} ms; whole process p50 {Percentile(process, 50):0.000} ms p99 {Percentile(process, 99):0.000} ms; main-thread allocation p50 {Percentile(allocated, 50):0} B p99 {Percentile(allocated, 99):0} B per frame ({thread.Count} frames)"));
 
     private static double Percentile(List<double> values, int p)
     {
@@ -70,70 +79,141 @@ public sealed class BenchDriver
     private void BeforeFrame(DesktopHost host)
     {
         TimeSpan thread = CpuClock.Thread(), process = CpuClock.Process();
+        long allocated = GC.GetAllocatedBytesForCurrentThread(), allocatedNow = allocated - lastAllocated;
+        lastAllocated = allocated;
         double threadMs = (thread - lastThread).TotalMilliseconds, processMs = (process - lastProcess).TotalMilliseconds;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        double allocatedBytes = allocated - lastAllocated;
-        (lastThread, lastProcess, lastAllocated) = (thread, process, allocated);
-        DemoScene demo = DemoScene.Current!;
-        phaseFrame++;
+        (lastThread, lastProcess) = (thread, process);
+        var board = BoardStart.Current!.Controller;
 
         switch (phase)
         {
-            case Phase.WarmUp when phaseFrame >= WarmUp:
-                grab = demo.TopCardWindowPoint(0, host.WindowHeight);
-                host.Pointer.Feed((int)grab.X, (int)grab.Y, true, host.WindowHeight);
-                Next(Phase.Drag);
-                break;
-            case Phase.Drag:
-                if (phaseFrame > 1)
+            case Phase.Deal:
+                clock ??= Stopwatch.StartNew();
+                if (!ShareData.currentGame.IsAutoPlay() && !board.IsCardMoving())
                 {
-                    dragThread.Add(threadMs);
-                    dragProcess.Add(processMs);
-                    dragAlloc.Add(allocatedBytes);
-                }
-
-                float angle = phaseFrame * 0.07f;
-                var p = new Vector2(360, 700) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 180;
-                host.Pointer.Feed((int)p.X, (int)p.Y, phaseFrame < DragFrames, host.WindowHeight);
-                if (phaseFrame >= DragFrames)
-                {
-                    Next(Phase.Settle);
+                    dealSeconds = clock.Elapsed.TotalSeconds;
+                    game = BenchGame.Make(Seed, HomeRuns, Mixing);
+                    TableLayout.Apply(game.Layout);
+                    phase = Phase.Play;
                 }
 
                 break;
-            case Phase.Settle when phaseFrame >= SettleFrames:
-                Next(Phase.Tween);
+            case Phase.Play:
+                playThread.Add(threadMs);
+                playProcess.Add(processMs);
+                playAllocated.Add(allocatedNow);
+                PlayFrame(host, board);
                 break;
-            case Phase.Tween:
-                if (phaseFrame > 1)
+            case Phase.Finish:
+                playThread.Add(threadMs);
+                playProcess.Add(processMs);
+                playAllocated.Add(allocatedNow);
+                if (ShareData.gameLogic.IsWin() && !board.IsCardMoving() && !ShareData.autoComplete.IsRunning())
                 {
-                    tweenThread.Add(threadMs);
-                    tweenProcess.Add(processMs);
-                    tweenAlloc.Add(allocatedBytes);
+                    outcome = "won: score " + ShareData.gameScore.GetScore() + ", moves " + ShareData.gameScore.GetStep();
+                    phase = Phase.Settle;
+                    clock.Restart();
                 }
 
-                if ((phaseFrame - 1) % TweenEvery == 0)
-                {
-                    demo.Deal(0);
-                }
-
-                if (phaseFrame >= TweenFrames)
-                {
-                    Next(Phase.Idle);
-                    idleCpuStart = CpuClock.Process();
-                    idleThreadStart = CpuClock.Thread();
-                    idleClock = Stopwatch.StartNew();
-                }
-
+                break;
+            case Phase.Settle when clock!.Elapsed.TotalSeconds >= SettleSeconds:
+                phase = Phase.Idle;
+                idleCpuStart = CpuClock.Process();
+                idleClock = Stopwatch.StartNew();
                 break;
             case Phase.Idle when idleClock!.Elapsed.TotalSeconds >= IdleSeconds:
                 idleCpuPercent = (CpuClock.Process() - idleCpuStart).TotalSeconds / idleClock.Elapsed.TotalSeconds * 100;
-                idleThreadPercent = (CpuClock.Thread() - idleThreadStart).TotalSeconds / idleClock.Elapsed.TotalSeconds * 100;
-                Next(Phase.Done);
+                phase = Phase.Done;
                 host.RequestQuit();
                 break;
         }
     }
+
+    private void PlayFrame(DesktopHost host, GameController board)
+    {
+        if (steps.Count == 0)
+        {
+            if (board.IsCardMoving() || ShareData.currentGame.IsAutoPlay())
+            {
+                return;
+            }
+
+            if (moves == game.Solution.Count)
+            {
+                if (!ShareData.autoComplete.IsShowAutoButton())
+                {
+                    outcome = "auto-complete was not offered after the solution";
+                    phase = Phase.Idle;
+                    idleClock = Stopwatch.StartNew();
+                    return;
+                }
+
+                BoardKeys.Run("auto");
+                phase = Phase.Finish;
+                return;
+            }
+
+            Plan(host, game.Solution[moves]);
+            moves++;
+            if (moves == UndoAfter && !undone)
+            {
+                undone = true;
+                steps.Enqueue(new Step("wait", default));
+                steps.Enqueue(new Step("undo", default));
+            }
+
+            return;
+        }
+
+        var step = steps.Peek();
+        if (step.Verb == "wait" && board.IsCardMoving())
+        {
+            return;
+        }
+
+        steps.Dequeue();
+        switch (step.Verb)
+        {
+            case "down":
+                host.Pointer.Feed((int)step.At.X, (int)step.At.Y, true, host.WindowHeight);
+                break;
+            case "move":
+                host.Pointer.Feed((int)step.At.X, (int)step.At.Y, true, host.WindowHeight);
+                break;
+            case "up":
+                host.Pointer.Feed((int)step.At.X, (int)step.At.Y, false, host.WindowHeight);
+                break;
+            case "undo":
+                BoardKeys.Run("undo");
+                moves--;
+                break;
+        }
+    }
+
+    /// <summary>Pointer steps of one move: a tap on the card, or a drag from it onto the target's next place.</summary>
+    private void Plan(DesktopHost host, BenchGame.Move move)
+    {
+        var card = (CardItem)ShareData.cards[move.CardId].CardItem!;
+        var from = Window(host, card.GetScreenPosition());
+        steps.Enqueue(new Step("down", from));
+        if (!move.Tap)
+        {
+            var target = (StackItem)ShareData.stackItems[move.To]!;
+            var to = target.GetTopCardItem() is { } top
+                ? top.GetScreenPosition() - new Vector2(0, target.spacing * target.Node.WorldScale.Y)
+                : target.Node.WorldRect.Center;
+            for (var i = 1; i <= DragSteps; i++)
+            {
+                steps.Enqueue(new Step("move", Vector2.Lerp(from, Window(host, to), (float)i / DragSteps)));
+            }
+
+            from = Window(host, to);
+        }
+
+        steps.Enqueue(new Step("up", from));
+    }
+
+    private static Vector2 Window(DesktopHost host, Vector2 screen) => new(screen.X, host.WindowHeight - screen.Y);
 
     private void AfterPresent(DesktopHost host)
     {
@@ -142,15 +222,9 @@ public sealed class BenchDriver
             startToFirstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         }
 
-        if (phase == Phase.Idle && phaseFrame > 2)
+        if (phase == Phase.Idle && idleClock != null && idleClock.Elapsed.TotalSeconds > 0.2)
         {
             idleFramesDrawn++;
         }
-    }
-
-    private void Next(Phase p)
-    {
-        phase = p;
-        phaseFrame = 0;
     }
 }

@@ -225,6 +225,7 @@ public sealed class DesktopHost : XnaGame
                 case "move": feed.Feed(c.X, c.Y, true, WindowHeight); break;
                 case "up": feed.Feed(c.X, c.Y, false, WindowHeight); break;
                 case "escape": scene.App.RaiseBack(); break;
+                case "key": Board.BoardKeys.Run(c.File!); break;
                 case "shot": pendingShot = c.File; break;
             }
         }
@@ -243,6 +244,14 @@ public sealed class DesktopHost : XnaGame
             if (Pressed(keys, key))
             {
                 scene.Pointer.Key(edit);
+            }
+        }
+
+        foreach (var (key, command) in Board.BoardKeys.Keys)
+        {
+            if (Pressed(keys, key))
+            {
+                Board.BoardKeys.Run(command);
             }
         }
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Solitaire.Desktop.Bench;
-using Solitaire.Desktop.Demo;
+using Solitaire.Desktop.Board;
 using Solitaire.Platform.Logging;
 
 namespace Solitaire.Desktop.Hosting;
@@ -17,7 +17,7 @@ public static class HostRunner
 
         try
         {
-            using var host = new DesktopHost(options, dataFolder, DemoScene.Start);
+            using var host = new DesktopHost(options, dataFolder, BoardStart.Start);
             BenchDriver? bench = options.Bench ? BenchDriver.Attach(host) : null;
             using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
             using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });

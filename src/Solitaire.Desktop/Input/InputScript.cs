@@ -4,7 +4,8 @@ namespace Solitaire.Desktop.Input;
 
 /// <summary>
 /// Scripted input, one command a line: "FRAME down X Y", "FRAME move X Y", "FRAME up X Y"
-/// (window pixels, top-left origin), "FRAME key escape", "FRAME shot FILE". Blank lines and
+/// (window pixels, top-left origin), "FRAME key escape", "FRAME key NAME" (a board command,
+/// see <see cref="Board.BoardKeys"/>), "FRAME shot FILE". Blank lines and
 /// lines starting with # are skipped.
 /// </summary>
 public sealed class InputScript
@@ -44,6 +45,7 @@ public sealed class InputScript
                     => new Command(frame, p[1], x, y, null),
                 "shot" when p.Length == 3 => new Command(frame, "shot", 0, 0, p[2]),
                 "key" when p.Length == 3 && p[2] == "escape" => new Command(frame, "escape", 0, 0, null),
+                "key" when p.Length == 3 && Board.BoardKeys.IsCommand(p[2]) => new Command(frame, "key", 0, 0, p[2]),
                 _ => throw new FormatException("line " + number + ": " + line),
             };
             list.Add(c);

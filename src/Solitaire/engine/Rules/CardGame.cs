@@ -4,7 +4,7 @@ namespace Solitaire.Engine;
 /// Base of a solitaire game's rules: the roles of the stacks, the fan directions, the auto-play
 /// flag, and the generic placement, sequence and equivalence tests that rules are built from.
 /// </summary>
-public abstract class CardGame
+public abstract partial class CardGame
 {
     public enum PlayMode
     {

@@ -6,7 +6,7 @@ namespace Solitaire.Engine;
 /// FreeCell: eight columns built down in alternating colours, four free cells, four foundations
 /// built up by suit. Stateless: everything it reads is in <see cref="ShareData"/>.
 /// </summary>
-public class FreeCell : CardGame
+public partial class FreeCell : CardGame
 {
     public const int COLUMN_COUNT = 8;
     public const int FIRST_CELL = 8;
@@ -50,42 +50,6 @@ public class FreeCell : CardGame
             ShareData.cards[id] = card;
             ShareData.cardItems[id] = parent?.CreateCardView(card);
         }
-    }
-
-    public override void DealCards()
-    {
-        SetAutoPlay(true);
-        DealToColumns();
-        ShareData.UpdateCardItemMoveableState();
-        SetAutoPlay(false);
-    }
-
-    /// <summary>
-    /// The model half of the deal: six rounds over the eight columns and one over columns 0 to 3,
-    /// each card the current top of the deal stack, turned face up. Returns the cards in deal order.
-    /// </summary>
-    public List<Card> DealToColumns()
-    {
-        var dealStack = ShareData.stacks[DEAL_STACK];
-        var dealt = new List<Card>(dealStack.Size);
-        for (var round = 0; round < 7; round++)
-        {
-            var columns = round < 6 ? COLUMN_COUNT : 4;
-            for (var column = 0; column < columns && !dealStack.IsEmpty; column++)
-            {
-                var card = dealStack.GetTopCard()!;
-                dealStack.RemoveCard(card);
-                card.FilpUp(true);
-                ShareData.stacks[column].AddCard(card);
-                dealt.Add(card);
-            }
-        }
-
-        return dealt;
-    }
-
-    public override void LoadCards()
-    {
     }
 
     public override int OnMainStackTouch() => 0;

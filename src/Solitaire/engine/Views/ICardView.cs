@@ -11,6 +11,9 @@ public interface ICardView
     /// <summary>Shows the face or the back at once, without the flip animation; also sets the card's face.</summary>
     void SetFaceUpImmediately(bool faceUp);
 
+    /// <summary>Scales the card art (90 by 130 at scale 1) to the card size of the layout.</summary>
+    void SetScale(float scale);
+
     /// <summary>Remembers the parent and local position the card is lifted from.</summary>
     void SaveParentAndPosition();
 
@@ -28,6 +31,12 @@ public interface ICardView
 
     /// <summary>Follows a restored card state: shown face up or down, or hidden.</summary>
     void Load(int saveState);
+
+    /// <summary>Plays the refusal shake.</summary>
+    void Shake();
+
+    /// <summary>The centre of the card on screen, in pixels.</summary>
+    Vector2 GetScreenPosition();
 
     /// <summary>False while the view moves, flips, shakes or is dragged.</summary>
     bool IsIdle { get; }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Solitaire.Engine;
 
 /// <summary>What the engine asks of a stack's view.</summary>
@@ -8,6 +10,17 @@ public interface IStackView
 
     bool IsFoundation { get; }
 
+    StackStyle Style { get; }
+
+    /// <summary>The look of the empty slot.</summary>
+    void SetStyle(StackStyle style);
+
+    /// <summary>Places the stack on the table: the centre of its first card, in the table's units.</summary>
+    void SetPosition(Vector2 position);
+
+    /// <summary>Sizes the slot to the card size of the layout.</summary>
+    void SetCardSize(int width, int height, float scale);
+
     /// <summary>Brings the stack to the front of the drawing order.</summary>
     void BringToFront();
 
@@ -16,6 +29,11 @@ public interface IStackView
 
     /// <summary>Flies the card's view to its place in this stack; <paramref name="landed"/> runs when it arrives.</summary>
     void FlyCard(ICardView card, float duration, Action? landed);
+
+    /// <summary>The five spacing levels for the orientation; the level in force is forgotten.</summary>
+    void ApplyDefaultSpacing(bool isLandscape);
+
+    void SetSpacingDirection(SpacingDirection direction);
 
     /// <summary>Re-spaces the fanned cards.</summary>
     void UpdateSpacing();

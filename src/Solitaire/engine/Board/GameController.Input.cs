@@ -1,0 +1,160 @@
+using Solitaire.Game;
+using Solitaire.Platform.Input;
+using Solitaire.Presentation;
+
+namespace Solitaire.Engine;
+
+/// <summary>
+/// Touches on the card table: press picks up a run, drag carries it, release drops it on the
+/// first accepting stack it overlaps (in id order) or, without a drag, sends it where a tap goes.
+/// </summary>
+public sealed partial class GameController : IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public void OnPointerDown(PointerEvent e)
+    {
+        StopHint();
+        if (currentGame.IsAutoPlay() || movingCards.moveStarted || onTapped != null)
+        {
+            return;
+        }
+
+        if (e.Hit?.GetComponentInParent<CardItem>() is not { } touched)
+        {
+            return;
+        }
+
+        var card = touched.Card;
+        if (!card.IsUp)
+        {
+            card = card.Stack?.GetFirstUpCard();
+        }
+
+        if (card?.CardItem is not CardItem view || !view.IsIdle || card.Stack is not { } stack
+            || currentGame.FoundationStacksContain(stack.Id) || !currentGame.AddCardToMovementTest(card))
+        {
+            return;
+        }
+
+        onTapped = new CardAndStack(card, stack);
+        if (stack.StackItem is { } stackView && stackView.IsStackCardMoving())
+        {
+            ResetTappedCard();
+            return;
+        }
+
+        movingCards.Add(card, view.GetScreenPosition());
+    }
+
+    public void OnBeginDrag(PointerEvent e)
+    {
+        if (movingCards.moveStarted)
+        {
+            return;
+        }
+
+        movingCards.moveStarted = true;
+        movingCards.SetMovingCardsPosition();
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (movingCards.moveStarted)
+        {
+            movingCards.Move(e.Delta);
+        }
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        if (movingCards.moveStarted)
+        {
+            if (FindDropTarget() is { } target)
+            {
+                movingCards.MoveToDestination(target, true);
+                MoveDone();
+                return;
+            }
+
+            EventManager.Instance.PostMessage(MsgType.UI_Tip_ShowMoveCardError);
+            movingCards.ReturnBack();
+            ResetTappedCard();
+            return;
+        }
+
+        if (onTapped == null)
+        {
+            ResetTappedCard();
+            return;
+        }
+
+        if (!DoubleTapCalculation())
+        {
+            EventManager.Instance.PostMessage(MsgType.UI_Tip_ShowMoveCardError);
+            if (onTapped.GetCardItem() is CardItem held)
+            {
+                Shake(held);
+            }
+
+            ResetTappedCard();
+            return;
+        }
+
+        MoveDone();
+    }
+
+    public void OnEndDrag(PointerEvent e) => movingCards.moveStarted = false;
+
+    /// <summary>The tap move: the rules' double-tap target, if any.</summary>
+    public bool DoubleTapCalculation()
+    {
+        var card = onTapped!.GetCard();
+        var canGo = currentGame.TableauStacksContain(card.StackId)
+            ? currentGame.HasFoundationStacks()
+            : currentGame.AddCardToMovementTest(card);
+        if (!canGo || currentGame.DoubleTap(card) is not { } target)
+        {
+            return false;
+        }
+
+        movingCards.Reset();
+        movingCards.Add(target.GetCard());
+        movingCards.MoveToDestination(target.GetStack(), true);
+        return true;
+    }
+
+    public void ResetTappedCard()
+    {
+        onTapped = null;
+        movingCards.Reset();
+    }
+
+    /// <summary>
+    /// The first stack in id order, other than the run's own, whose rectangle overlaps the run's
+    /// bottom card and which accepts the run. The pointer position plays no part.
+    /// </summary>
+    private Stack? FindDropTarget()
+    {
+        if (movingCards.First() is not { } bottom || bottom.CardItem is not CardItem bottomView)
+        {
+            return null;
+        }
+
+        var rect = bottomView.ScreenRect;
+        foreach (var stack in ShareData.stacks)
+        {
+            if (stack.Id != bottom.StackId && stack.StackItem is StackItem view && view.ScreenRect.Overlaps(rect) && bottom.Test(stack))
+            {
+                return stack;
+            }
+        }
+
+        return null;
+    }
+
+    private void MoveDone()
+    {
+        SoundManager.Instance.PlaySound(SoundRes.place_card);
+        ShareData.gameScore.AddStep();
+        ResetTappedCard();
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Solitaire.Engine;
+using Solitaire.Game;
+using Solitaire.Platform;
+using Solitaire.Platform.Services;
+using Solitaire.Platform.UI;
+
+namespace Solitaire.Presentation;
+
+/// <summary>
+/// The game scene's nodes: the game root canvas with the backdrop, the table panel holding the
+/// card table and the hint layer, and the moving layer above them; the game manager on the root
+/// and the board controller on the panel, so that touches on the table reach it.
+/// </summary>
+public sealed class GameScene
+{
+    public const string BACKDROP_TAG = "GameBgImage";
+
+    private GameScene(Node root, Node panel, GameManager manager, GameController controller)
+    {
+        Root = root;
+        Panel = panel;
+        Manager = manager;
+        Controller = controller;
+    }
+
+    public Node Root { get; }
+
+    public Node Panel { get; }
+
+    public GameManager Manager { get; }
+
+    public GameController Controller { get; }
+
+    public static GameScene Build(EngineServices services)
+    {
+        ViewPrefabs.Register(services.Resources);
+        var root = services.Scene.CreateCanvas("GameCanvas", new Vector2(ShareData.RESOURCE_SCREEN_WIDTH, ShareData.RESOURCE_SCREEN_HEIGHT), match: 0.5f);
+        root.Tag = RectTransTools.GAME_ROOT_TAG;
+
+        var backdrop = root.AddChild("Backdrop");
+        backdrop.Tag = BACKDROP_TAG;
+        backdrop.Stretch();
+        var picture = backdrop.AddComponent<Image>();
+        picture.RaycastTarget = false;
+        picture.Color = Color.ParseHex("#1E5C36");
+        if (SettingManager.Instance.GetBackdropId() is { } id && ResManager.LoadBackdropSprite(id) is { } sprite)
+        {
+            picture.Color = Color.White;
+            backdrop.AddComponent<BackdropFill>().Show(sprite);
+        }
+
+        var panel = root.AddChild("Panel");
+        panel.Stretch();
+        var table = panel.AddChild("CardTable");
+        table.Tag = GameController.CARD_TABLE_TAG;
+        table.Stretch();
+        table.AddComponent<Image>().Color = Color.Clear;
+        var hints = panel.AddChild("HintLayer");
+        hints.Tag = GameController.HINT_LAYER_TAG;
+        hints.Stretch();
+        var moving = root.AddChild("MoveLayer");
+        moving.Tag = GameController.MOVE_LAYER_TAG;
+        moving.AddComponent<MovingLayer>();
+
+        var manager = root.AddComponent<GameManager>();
+        manager.canvasList.Add(root.GetComponent<Canvas>()!);
+        manager.panelTrans = panel;
+        manager.orientationChange = root.AddComponent<DeviceOrientationChange>();
+        manager.orientationChange.OnOrientationChange += manager.OnDeviceOrientationChange;
+        manager.gameController = panel.AddComponent<GameController>();
+        return new GameScene(root, panel, manager, manager.gameController);
+    }
+
+    /// <summary>The start-up steps of the board: the orientation, the board for it, then the cards in the front style of the settings.</summary>
+    public void Start()
+    {
+        Manager.SetupOrientation();
+        Controller.Init(Manager.IsLandscape());
+        var style = SettingManager.Instance.GetCardFrontStyleId() + 1;
+        foreach (var view in ShareData.cardItems)
+        {
+            (view as CardItem)?.SetStyle(style);
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Solitaire.Engine;
+using Solitaire.Game;
+using Solitaire.Platform;
+using Solitaire.Presentation;
+using Solitaire.Tests.Engine;
+using Solitaire.Tests.Game.Player;
+using Solitaire.Tests.Platform;
+
+namespace Solitaire.Tests.Presentation.Board;
+
+/// <summary>
+/// The real board on a scene without a window: a 720 by 1280 portrait table (one unit a pixel),
+/// the controller, the views and the frame loop, over fresh engine services.
+/// </summary>
+public sealed class ViewBoard : IDisposable
+{
+    private readonly PlayerDataServices services = new();
+
+    public ViewBoard(bool autoHint = false)
+    {
+        foreach (var sound in SoundRes.All)
+        {
+            services.WriteContent("Sound/" + sound + ".wav", "");
+        }
+
+        services.WriteContent("Texture/Card.png", "");
+        services.WriteContent("Texture/Card.json", SheetOf(SpriteNames()));
+        EventManager.Instance.ClearListeners();
+        Solitaire.Engine.Card.cardSuitOrder = new[] { 1, 2, 3, 4 };
+        Scene.SetScreenSize(720, 1280);
+        ShareData.referenceScreenWidth = 720;
+        ShareData.referenceScreenHeight = 1280;
+        SettingManager.Instance.SetAutoHint(autoHint);
+        GameScene = GameScene.Build(Solitaire.Platform.Services.EngineServices.Current!);
+        GameScene.Start();
+        Scene.Tick(0);
+    }
+
+    public GameScene GameScene { get; }
+
+    public GameController Controller => GameScene.Controller;
+
+    public Scene Scene => services.Scene;
+
+    public PlayerDataServices.FakeAudio Audio => services.Audio;
+
+    public static StackItem View(int stackId) => (StackItem)ShareData.stackItems[stackId]!;
+
+    public static CardItem View(string card) => (CardItem)TestBoard.Card(card).CardItem!;
+
+    /// <summary>Lays the named cards face up on stacks, bottom first, and shows them in place at once: a game in play.</summary>
+    public void Lay(params (int StackId, string[] Cards)[] stacks)
+    {
+        ShareData.gameLogic.SetGameState(GameState.Playing);
+        foreach (var (stackId, cards) in stacks)
+        {
+            TestBoard.Put(stackId, cards);
+        }
+
+        foreach (var card in ShareData.cards)
+        {
+            card.CardItem?.Load(card.StackId == -1 ? Solitaire.Engine.Card.INVISBLE : Solitaire.Engine.Card.FACED_UP);
+        }
+
+        foreach (var stack in ShareData.stacks)
+        {
+            stack.StackItem?.Load(stack.GetCardIds());
+        }
+    }
+
+    private static string SheetOf(IEnumerable<string> names) =>
+        "{\"scale\":3,\"sprites\":[" + string.Join(",", names.Select(name => "{\"name\":\"" + name + "\",\"x\":0,\"y\":0,\"w\":1,\"h\":1}")) + "]}";
+
+    /// <summary>Runs frames of 1/64 s until the seconds have passed.</summary>
+    public void Run(float seconds) => SceneFixture.Run(Scene, seconds);
+
+    /// <summary>Every sprite name the card sheet has, each a one-pixel rectangle.</summary>
+    public static IEnumerable<string> SpriteNames()
+    {
+        string[] parts =
+        [
+            CardArt.FRONT, CardArt.BACK, CardArt.SHADOW, CardArt.IMMOVABLE, CardArt.SLOT_TABLEAU,
+            CardArt.SLOT_FREECELL, CardArt.SLOT_FOUNDATION, CardArt.SLOT_MAIN, CardArt.HINT_FRAME,
+        ];
+        foreach (var part in parts)
+        {
+            yield return part;
+        }
+
+        for (var suit = 1; suit <= 4; suit++)
+        {
+            yield return $"card_color_s1_{suit}_small";
+            yield return $"card_color_s1_{suit}_big";
+            for (var rank = 11; rank <= 13; rank++)
+            {
+                yield return $"card_color_s2_{suit}_{rank}";
+            }
+        }
+
+        for (var rank = 1; rank <= 13; rank++)
+        {
+            yield return $"card_num_s1_{rank}";
+        }
+    }
+
+    public void Dispose()
+    {
+        EventManager.Instance.ClearListeners();
+        ShareData.routineHost = null;
+        services.Dispose();
+    }
+}
