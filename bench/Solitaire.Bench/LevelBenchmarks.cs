@@ -17,11 +17,12 @@ public class LevelManagerCreationBenchmarks
         databasePath = ShippedLevelDatabase.Path();
     }
 
+    /// <summary>Creation until the cache is in: the first deal takes the cache over, so it is included (a new player's deal, 25904).</summary>
     [Benchmark]
-    public LevelManager CreateWithFullCache()
+    public Level? CreateWithFullCache()
     {
         using var connection = LevelDBManager.OpenReadOnly(databasePath);
-        return LevelManager.CreateInstance(connection, () => 0, () => new Random());
+        return LevelManager.CreateInstance(connection, () => 0, () => new Random()).Next(LevelManager.CACHED_DIFFICULTY);
     }
 }
 

@@ -61,6 +61,11 @@ public sealed class BenchDriver
         o.WriteLine("bench: " + outcome);
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: idle {IdleSeconds:0} s, {SettleSeconds:0.0} s after the win: process CPU {idleCpuPercent:0.00} %, frames drawn {idleFramesDrawn}"));
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: peak memory (resident) {CpuClock.PeakResidentBytes() / (1024.0 * 1024.0):0.0} MB"));
+        if (CpuClock.ResidentNow() is { } now)
+        {
+            o.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench: resident at the end: private {now.Private / (1024.0 * 1024.0):0.0} MB, file-backed {now.FileBacked / (1024.0 * 1024.0):0.0} MB (libraries, the software renderer's included, and mapped files)"));
+        }
     }
 
     private static double Percentile(List<double> values, int p)

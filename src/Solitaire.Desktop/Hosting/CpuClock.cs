@@ -14,15 +14,22 @@ public static partial class CpuClock
     public static TimeSpan Process() => Read(ClockProcessCpuTime) ?? System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
 
     /// <summary>Peak resident memory in bytes (VmHWM), or the current working set where that is not known.</summary>
-    public static long PeakResidentBytes()
+    public static long PeakResidentBytes() =>
+        StatusBytes("VmHWM:") ?? System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64;
+
+    /// <summary>Resident memory now, split into the process's own pages and pages of mapped files and libraries; null where not known.</summary>
+    public static (long Private, long FileBacked)? ResidentNow() =>
+        StatusBytes("RssAnon:") is { } own && StatusBytes("RssFile:") is { } files ? (own, files) : null;
+
+    private static long? StatusBytes(string field)
     {
         try
         {
             foreach (string line in File.ReadLines("/proc/self/status"))
             {
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                if (line.StartsWith(field, StringComparison.Ordinal))
                 {
-                    string kb = line["VmHWM:".Length..].Trim().Split(' ')[0];
+                    string kb = line[field.Length..].Trim().Split(' ')[0];
                     return long.Parse(kb, System.Globalization.CultureInfo.InvariantCulture) * 1024;
                 }
             }
@@ -31,7 +38,7 @@ public static partial class CpuClock
         {
         }
 
-        return System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64;
+        return null;
     }
 
     private static TimeSpan? Read(int clock)

@@ -102,7 +102,7 @@ public sealed class DesktopHost : XnaGame
         feed = new PointerFeed(scene.Pointer);
         scene.SetScreenSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
 
-        var resources = new ResourceStore(contentRoot, new TextureLoader(GraphicsDevice, decoder));
+        var resources = new ResourceStore(contentRoot, new TextureLoader(GraphicsDevice, decoder, scene.Post));
         var info = new DesktopPlatformInfo(scene, dataFolder, RequestOrientation, fps => pacer.FramesPerSecond = fps);
         scene.Pointer.DragThreshold = (int)MathF.Ceiling(info.Dpi / 10);
         Engine = new EngineServices(

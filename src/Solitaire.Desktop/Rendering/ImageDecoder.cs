@@ -30,6 +30,13 @@ public sealed class ImageDecoder
         }
     }
 
+    /// <summary>Decodes the file on the thread pool and then calls <paramref name="then"/> there, whether or not it decoded.</summary>
+    public void DecodeThen(string file, Action then)
+    {
+        string full = Path.GetFullPath(file);
+        started.GetOrAdd(full, name => Task.Run(() => Decode(name))).ContinueWith(_ => then(), TaskScheduler.Default);
+    }
+
     /// <summary>The picture, from a background decode if one was started; throws if it is not a picture.</summary>
     public DecodedImage Get(string file)
     {

@@ -5,12 +5,14 @@ using Texture = Solitaire.Platform.Content.Texture;
 
 namespace Solitaire.Desktop.Rendering;
 
-/// <summary>Turns picture files into premultiplied-alpha textures.</summary>
-public sealed class TextureLoader(GraphicsDevice device, ImageDecoder decoder) : ITextureLoader
+/// <summary>Turns picture files into premultiplied-alpha textures; uploads happen on the main loop, decoding may not.</summary>
+public sealed class TextureLoader(GraphicsDevice device, ImageDecoder decoder, Action<Action> postToMainLoop) : ITextureLoader
 {
     private const int LargePixels = 1 << 20;
     private const int StripBytes = 1 << 20;
     private byte[]? strip;
+
+    public void Prepare(string filePath, Action ready) => decoder.DecodeThen(filePath, () => postToMainLoop(ready));
 
     public Texture? Load(string filePath)
     {

@@ -4,4 +4,10 @@ namespace Solitaire.Platform.Content;
 public interface ITextureLoader
 {
     Texture? Load(string filePath);
+
+    /// <summary>
+    /// Gets the file ready so that <see cref="Load"/> is quick, then runs <paramref name="ready"/> on
+    /// the main loop. A loader that cannot work ahead runs it at once.
+    /// </summary>
+    void Prepare(string filePath, Action ready) => ready();
 }

@@ -99,6 +99,22 @@ public sealed class ResourceStore
         return sprite;
     }
 
+    /// <summary>
+    /// The same as <see cref="LoadPicture"/>, but decoding may happen away from the main loop:
+    /// <paramref name="done"/> runs on the main loop when the picture is there (or null).
+    /// </summary>
+    public void LoadPictureInBackground(string path, Action<Sprite?> done)
+    {
+        string? file = pictures.ContainsKey(path) ? null : FindFile(path, PictureExtensions);
+        if (file == null)
+        {
+            done(LoadPicture(path));
+            return;
+        }
+
+        textures.Prepare(file, () => done(LoadPicture(path)));
+    }
+
     public string? LoadText(string path)
     {
         string? file = FindFile(path, TextExtensions);

@@ -28,12 +28,21 @@ public sealed partial class LevelManager
     private readonly Func<int> playTime;
     private readonly Func<Random> newRandom;
 
+    // The start-up cache is read on a connection of its own while the game starts; its lines are
+    // logged, and it is stored, when a deal first needs it.
+    private Task<List<int>>? startUpCache;
+
     private LevelManager(LevelDBManager connection, Func<int> playTime, Func<Random> newRandom)
     {
         this.connection = connection;
         this.playTime = playTime;
         this.newRandom = newRandom;
-        CacheLevel(CACHED_DIFFICULTY);
+        var sql = ActiveCodesStatement(CACHED_DIFFICULTY);
+        startUpCache = Task.Run(() =>
+        {
+            using var own = LevelDBManager.OpenReadOnly(connection.FilePath);
+            return ReadCodes(own, sql);
+        });
     }
 
     /// <summary>The single instance, created on first use from the scene's level database; new players are told by their games-played count.</summary>
@@ -52,7 +61,7 @@ public sealed partial class LevelManager
     /// <summary>A random playable deal; new players get the first deal, then easy ones. Null when the difficulty has none.</summary>
     public Level? Next(int difficult)
     {
-        if (!cache.TryGetValue(difficult, out var codes) || codes.Count == 0)
+        if (CachedCodes(difficult) is not { Count: > 0 } codes)
         {
             return null;
         }
@@ -66,7 +75,7 @@ public sealed partial class LevelManager
     /// <summary>The deal of a calendar date (time of day ignored). Null when the difficulty has none.</summary>
     public Level? Daily(int difficult, DateTime date)
     {
-        if (!cache.TryGetValue(difficult, out var codes) || codes.Count == 0)
+        if (CachedCodes(difficult) is not { Count: > 0 } codes)
         {
             return null;
         }
@@ -83,16 +92,34 @@ public sealed partial class LevelManager
     }
 
     /// <summary>The codes of all active rows, in row order.</summary>
-    public List<int> GetLevelsCode(int difficult)
+    public List<int> GetLevelsCode(int difficult) => LoggedCodes(difficult, () => ReadCodes(connection, ActiveCodesStatement(difficult)));
+
+    public void CacheLevel(int difficult) => cache[difficult] = GetLevelsCode(difficult);
+
+    private static string ActiveCodesStatement(int difficult) =>
+        string.Format(CultureInfo.InvariantCulture, SELECT_ACTIVE_CODES, TableName(difficult));
+
+    private static List<int> ReadCodes(LevelDBManager database, string sql) => database.Query(sql).ConvertAll(level => level.Code);
+
+    private List<int> LoggedCodes(int difficult, Func<List<int>> read)
     {
-        var sql = string.Format(CultureInfo.InvariantCulture, SELECT_ACTIVE_CODES, TableName(difficult));
-        VaskLog.Debug("sql: " + sql);
-        var codes = Read(() => connection.Query(sql).ConvertAll(level => level.Code), []);
+        VaskLog.Debug("sql: " + ActiveCodesStatement(difficult));
+        var codes = Read(read, []);
         VaskLog.Debug(difficult + " : " + codes.Count);
         return codes;
     }
 
-    public void CacheLevel(int difficult) => cache[difficult] = GetLevelsCode(difficult);
+    /// <summary>The cached codes of a difficulty; the start-up cache is taken over on first use.</summary>
+    private List<int>? CachedCodes(int difficult)
+    {
+        if (startUpCache is { } pending && difficult == CACHED_DIFFICULTY)
+        {
+            startUpCache = null;
+            cache[difficult] = LoggedCodes(difficult, () => pending.GetAwaiter().GetResult());
+        }
+
+        return cache.GetValueOrDefault(difficult);
+    }
 
     private Level? AtIndex(string request, int difficult, List<int> codes, int index)
     {

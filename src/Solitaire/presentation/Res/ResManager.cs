@@ -87,4 +87,8 @@ public static class ResManager
     public static Sprite? LoadUISprite(string name) => LoadAtlasSprite(UISheet, name);
 
     public static Sprite? LoadBackdropSprite(string name) => Load<Sprite>(BackdropFolder + "/" + name);
+
+    /// <summary>The backdrop picture, decoded away from the main loop; <paramref name="done"/> runs on the main loop.</summary>
+    public static void LoadBackdropSpriteInBackground(string name, Action<Sprite?> done) =>
+        Store.LoadPictureInBackground(BackdropFolder + "/" + name, done);
 }

@@ -44,10 +44,17 @@ public sealed class GameScene
         var picture = backdrop.AddComponent<Image>();
         picture.RaycastTarget = false;
         picture.Color = Color.ParseHex("#1E5C36");
-        if (SettingManager.Instance.GetBackdropId() is { } id && ResManager.LoadBackdropSprite(id) is { } sprite)
+        // The picture is large: the table shows its felt colour until the picture is decoded.
+        if (SettingManager.Instance.GetBackdropId() is { } id)
         {
-            picture.Color = Color.White;
-            backdrop.AddComponent<BackdropFill>().Show(sprite);
+            ResManager.LoadBackdropSpriteInBackground(id, sprite =>
+            {
+                if (sprite != null && !backdrop.IsDestroyed)
+                {
+                    picture.Color = Color.White;
+                    backdrop.AddComponent<BackdropFill>().Show(sprite);
+                }
+            });
         }
 
         var panel = root.AddChild("Panel");
