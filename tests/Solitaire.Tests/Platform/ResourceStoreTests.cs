@@ -21,6 +21,20 @@ public sealed class ResourceStoreTests : IDisposable
         }
     }
 
+    /// <summary>Works ahead like the host: the picture is ready only when the test says so.</summary>
+    private sealed class DeferredTextures : ITextureLoader
+    {
+        private readonly FakeTextures inner = new();
+
+        public List<Action> Waiting { get; } = new();
+
+        public int Loads => inner.Loads;
+
+        public Texture? Load(string filePath) => inner.Load(filePath);
+
+        public void Prepare(string filePath, Action ready) => Waiting.Add(ready);
+    }
+
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     private void Write(string relative, string text)
@@ -129,6 +143,41 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Null(store.LoadText(path));
         Assert.Empty(store.List(path));
         Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Fact]
+    public void A_picture_in_the_background_arrives_when_ready_and_is_then_cached()
+    {
+        Write("Texture/Bg/felt.jpg", "PNG 64x32");
+        var textures = new DeferredTextures();
+        var store = new ResourceStore(root, textures);
+        var arrived = new List<Sprite?>();
+
+        store.LoadPictureInBackground("Texture/Bg/felt", arrived.Add);
+        Assert.Empty(arrived);
+
+        textures.Waiting.Single()();
+        Assert.Equal((64, 32), (arrived.Single()!.Width, arrived.Single()!.Height));
+
+        store.LoadPictureInBackground("Texture/Bg/felt", arrived.Add);
+        Assert.Same(arrived[0], arrived[1]);
+        Assert.Single(textures.Waiting);
+        Assert.Equal(1, textures.Loads);
+    }
+
+    [Fact]
+    public void A_missing_picture_in_the_background_answers_null_at_once_with_one_line()
+    {
+        using var log = new LogCapture();
+        var textures = new DeferredTextures();
+        var store = new ResourceStore(root, textures);
+        Sprite? arrived = new Sprite("placeholder", new Texture("x", 1, 1, null), 0, 0, 1, 1, 1, default);
+
+        store.LoadPictureInBackground("Texture/Bg/none", sprite => arrived = sprite);
+
+        Assert.Null(arrived);
+        Assert.Empty(textures.Waiting);
+        Assert.Single(log.Lines);
     }
 
     [Fact]
