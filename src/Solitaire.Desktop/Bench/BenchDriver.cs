@@ -117,7 +117,7 @@ public sealed class BenchDriver
                 {
                     outcome = "won: score " + ShareData.gameScore.GetScore() + ", moves " + ShareData.gameScore.GetStep();
                     phase = Phase.Settle;
-                    clock.Restart();
+                    clock = Stopwatch.StartNew();
                 }
 
                 break;

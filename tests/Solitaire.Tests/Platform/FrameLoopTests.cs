@@ -76,11 +76,11 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Work_posted_from_another_thread_runs_on_the_next_frame()
+    public async Task Work_posted_from_another_thread_runs_on_the_next_frame()
     {
         Scene scene = SceneFixture.Create();
         int ran = 0;
-        Task.Run(() => scene.Post(() => ran++)).Wait();
+        await Task.Run(() => scene.Post(() => ran++));
 
         Assert.Equal(0, ran);
         scene.Tick(SceneFixture.Frame);
