@@ -125,6 +125,18 @@ public sealed class BoardWindowTests : IDisposable
         Assert.Equal(played.Text, restored.Text);
     }
 
+    [Fact]
+    public void The_daily_option_deals_the_deal_of_that_day()
+    {
+        // 1 January is index 1 + 22 of the active deals: deal 24 (11982, the only inactive one, comes later).
+        var numbered = window.Run(null, [], 150, "--deal", "24");
+        var daily = window.Run(null, [], 150, "--daily", "2025-01-01");
+        var nextDay = window.Run(null, [], 150, "--daily", "2025-01-02");
+
+        Assert.Equal(numbered.Text, daily.Text);
+        Assert.NotEqual(daily.Text, nextDay.Text);
+    }
+
     private sealed class Near : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.02f;

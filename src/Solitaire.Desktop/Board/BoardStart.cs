@@ -8,7 +8,8 @@ namespace Solitaire.Desktop.Board;
 
 /// <summary>
 /// Starts the game scene in the window: builds the board, lays it out for the orientation setting,
-/// restores the game left in progress or else deals (deal N with --deal N, which always deals).
+/// restores the game left in progress or else deals (deal N with --deal N and the daily challenge
+/// of --daily, which always deal).
 /// Until the start box exists this deal at start stands in for the player's choice. A prepared
 /// table replaces it when the test hook names one.
 /// </summary>
@@ -50,12 +51,16 @@ public sealed class BoardStart
         }
     }
 
-    /// <summary>The bench's deal; else deal N of --deal; else a new deal when no game was restored.</summary>
+    /// <summary>The bench's deal; else deal N of --deal; else the day of --daily; else a new deal when no game was restored.</summary>
     private void DealAtStart(HostOptions options)
     {
         if (options.Bench)
         {
             flow.Deal(BenchDeal);
+        }
+        else if (options.Deal == null && options.Daily is { } day)
+        {
+            flow.DealDaily(day.ToDateTime(TimeOnly.MinValue));
         }
         else if (options.Deal != null || ShareData.gameLogic.GetGameState() == GameState.UnStart)
         {

@@ -39,9 +39,7 @@ public sealed class InterimGameFlow
     /// <summary>Deal <paramref name="code"/>, or the next deal, dated now; the clock waits for the first move.</summary>
     public void Deal(int? code)
     {
-        board.StopHint();
-        board.clock.startTimer = false;
-        board.clock.timer = 1;
+        PrepareDeal();
         if (code is int number)
         {
             ShareData.gameLogic.NewNumberedGame(GameType.Numbered, number, DateTime.Now);
@@ -50,6 +48,20 @@ public sealed class InterimGameFlow
         {
             ShareData.gameLogic.NewGame(GameType.Normal, DateTime.Now);
         }
+    }
+
+    /// <summary>The daily challenge of <paramref name="day"/>; the clock waits for the first move.</summary>
+    public void DealDaily(DateTime day)
+    {
+        PrepareDeal();
+        ShareData.gameLogic.NewGame(GameType.Daily, day);
+    }
+
+    private void PrepareDeal()
+    {
+        board.StopHint();
+        board.clock.startTimer = false;
+        board.clock.timer = 1;
     }
 
     private void AfterMove()
