@@ -123,6 +123,7 @@ public sealed class BenchDriver
                 break;
             case Phase.Settle when clock!.Elapsed.TotalSeconds >= SettleSeconds:
                 phase = Phase.Idle;
+                host.ThrottleWhenIdle = true;
                 idleCpuStart = CpuClock.Process();
                 idleClock = Stopwatch.StartNew();
                 break;

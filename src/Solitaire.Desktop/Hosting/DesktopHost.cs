@@ -37,6 +37,10 @@ public sealed class DesktopHost : XnaGame
     private readonly ImageDecoder decoder = new();
     private readonly string contentRoot;
     private readonly bool scripted;
+
+    // Half a second without drawing, tweens or mouse changes slows the loop to the idle rate.
+    private readonly IdleWatch idle = new(30);
+    private (int X, int Y, bool Down) lastMouse;
     private PointerFeed feed = null!;
     private SceneRenderer renderer = null!;
     private KeyboardState lastKeys;
@@ -60,6 +64,7 @@ public sealed class DesktopHost : XnaGame
         // The pacer sleeps between frames; MonoGame's fixed step would spin the last milliseconds.
         IsFixedTimeStep = false;
         scripted = options.InputScript != null || options.Bench || options.Frames != null;
+        ThrottleWhenIdle = !scripted;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "FreeCell";
@@ -120,6 +125,9 @@ public sealed class DesktopHost : XnaGame
     /// <summary>Scripted runs (frames, input script, bench) take no input from the real mouse.</summary>
     public bool Scripted => scripted;
 
+    /// <summary>Whether the loop slows to the idle rate when nothing happens; scripted runs keep their exact frames unless they ask.</summary>
+    public bool ThrottleWhenIdle { get; set; }
+
     protected override void Update(GameTime gameTime)
     {
         double elapsed = pacer.WaitForFrame();
@@ -136,10 +144,15 @@ public sealed class DesktopHost : XnaGame
         {
             RunScript();
         }
-        else if (!scripted && IsActive)
+
+        bool touched = false;
+        if (script == null && !scripted && IsActive)
         {
             MouseState m = Mouse.GetState();
-            feed.Feed(m.X, m.Y, m.LeftButton == ButtonState.Pressed, Window.ClientBounds.Height);
+            var mouse = (m.X, m.Y, m.LeftButton == ButtonState.Pressed);
+            touched = mouse != lastMouse;
+            lastMouse = mouse;
+            feed.Feed(m.X, m.Y, mouse.Item3, Window.ClientBounds.Height);
         }
 
         // Scripted runs advance exactly one frame period per frame, so they repeat exactly.
@@ -155,6 +168,9 @@ public sealed class DesktopHost : XnaGame
             pendingShot ??= options.Screenshot;
             exitAfterDraw = true;
         }
+
+        bool quiet = idle.Frame(busy: scene.NeedsRedraw || scene.Tweens.Count > 0 || touched);
+        pacer.Idle = ThrottleWhenIdle && quiet;
 
         if (!scene.NeedsRedraw && pendingShot == null)
         {

@@ -19,7 +19,13 @@ public sealed class FramePacer
 
     public int FramesPerSecond { get; set; }
 
-    public double Period => 1.0 / FramesPerSecond;
+    /// <summary>The rate while nothing moves and nobody touches the window.</summary>
+    public int IdleFramesPerSecond { get; set; } = 20;
+
+    /// <summary>While set, frames come at the idle rate (never faster than the normal one).</summary>
+    public bool Idle { get; set; }
+
+    public double Period => 1.0 / (Idle ? Math.Min(IdleFramesPerSecond, FramesPerSecond) : FramesPerSecond);
 
     /// <summary>Sleeps until the next frame is due; returns the seconds since the previous frame began.</summary>
     public double WaitForFrame()

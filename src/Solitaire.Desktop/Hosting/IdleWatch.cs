@@ -1,0 +1,14 @@
+namespace Solitaire.Desktop.Hosting;
+
+/// <summary>Tells when the window has been quiet long enough (nothing drawn, nothing moving, no mouse change) to slow the loop.</summary>
+public sealed class IdleWatch(int quietFramesBeforeIdle)
+{
+    private int quietFrames;
+
+    /// <summary>Counts one frame; true once the last <c>quietFramesBeforeIdle</c> frames were all quiet.</summary>
+    public bool Frame(bool busy)
+    {
+        quietFrames = busy ? 0 : quietFrames + 1;
+        return quietFrames >= quietFramesBeforeIdle;
+    }
+}
