@@ -108,7 +108,7 @@ public sealed class I18NManagerTests : IDisposable
         i18n.SetLanguage("English");
 
         Assert.Equal("Solved {0} of {1}", i18n.Localize("daily.solved", [3]));
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Line.Contains("daily.solved"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.Contains("daily.solved"));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class I18NManagerTests : IDisposable
         i18n.SetLanguage("German");
 
         Assert.Equal(["점수", "Score"], seen);
-        Assert.Equal(2, services.Log.Lines.Count(l => l.Severity == LogSeverity.Error && l.Line.Contains("broken view")));
+        Assert.Equal(2, services.Log.Entries.Count(l => l.Severity == LogSeverity.Error && l.Line.Contains("broken view")));
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class I18NManagerTests : IDisposable
 
         Assert.Equal("English", I18NManager.Instance.GetLanguage());
         Assert.Equal("English", SettingManager.Instance.GetLanguage());
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Line.Contains("\"Klingon\" is not supported"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.Contains("\"Klingon\" is not supported"));
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class I18NManagerTests : IDisposable
         I18NManager.Instance.InitLanguage();
 
         Assert.Equal("menu.score", I18NManager.Instance.Localize("menu.score"));
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Error && l.Line.Contains("[I18N] Localization unreadable"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Error && l.Line.Contains("[I18N] Localization unreadable"));
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class KestoToolsTests : IDisposable
     public void UnknownEnumNameIsLoggedAndGivesTheFirstValue(string text)
     {
         Assert.Equal(MyOrientation.Portrait, KestoTools.ParseEnum<MyOrientation>(text));
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Line.Contains("is not a MyOrientation"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.Contains("is not a MyOrientation"));
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class KestoToolsTests : IDisposable
         DateTime result = KestoTools.UnixTimeStampToDateTime(1e15, null);
 
         Assert.InRange(result, DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Line.Contains("is no date"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.Contains("is no date"));
     }
 
     [Theory]
@@ -131,6 +131,6 @@ public sealed class KestoToolsTests : IDisposable
         Assert.Equal("code,deal\n1,é\n", KestoTools.LoadTextFile(file));
         Assert.Null(KestoTools.LoadTextFile(""));
         Assert.Null(KestoTools.LoadTextFile(Path.Combine(services.ContentFolder, "missing.csv")));
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Line.Contains("missing.csv"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.Contains("missing.csv"));
     }
 }

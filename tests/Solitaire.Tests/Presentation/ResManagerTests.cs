@@ -55,7 +55,7 @@ public sealed class ResManagerTests : IDisposable
     {
         Assert.Null(ResManager.LoadAtlasSprite(sheet, name));
 
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Line.EndsWith("[Vask] 图片名:" + name + "; 在图集中找不到"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.EndsWith("[Vask] 图片名:" + name + "; 在图集中找不到"));
     }
 
     [Fact]
@@ -71,6 +71,6 @@ public sealed class ResManagerTests : IDisposable
         Assert.Equal("hello", ResManager.ReadTextFile("Text/notes"));
 
         Assert.Null(ResManager.ReadTextFile("Text/default"));
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Line.EndsWith("[Vask] ReadTextFile not find Text/default"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.EndsWith("[Vask] ReadTextFile not find Text/default"));
     }
 }

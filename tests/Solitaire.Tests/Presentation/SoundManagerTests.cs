@@ -70,7 +70,7 @@ public sealed class SoundManagerTests : IDisposable
         SoundManager.Instance.PlaySound("unknown");
 
         Assert.Empty(services.Audio.Played);
-        Assert.Single(services.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Line.Contains("[Sound] no sound file Sound/victory-wav.wav"));
-        Assert.Single(services.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Line.Contains("[Sound] no sound file Sound/unknown.wav"));
+        Assert.Single(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.Contains("[Sound] no sound file Sound/victory-wav.wav"));
+        Assert.Single(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.Contains("[Sound] no sound file Sound/unknown.wav"));
     }
 }

@@ -3,39 +3,10 @@ using Solitaire.Sdk;
 
 namespace Solitaire.Tests.Sdk;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessLogCollection
-{
-    public const string Name = "Process log";
-}
-
-/// <summary>Captures what reaches the process log, and puts the logger back as it was.</summary>
-public sealed class CapturedLog : ILogSink, IDisposable
-{
-    private readonly ILogSink previous = PlatformLog.Sink;
-
-    public CapturedLog()
-    {
-        PlatformLog.Sink = this;
-        VaskLog.Now = () => new DateTime(2024, 5, 1, 9, 30, 0);
-    }
-
-    public List<(LogSeverity Severity, string Line)> Lines { get; } = new();
-
-    public void Write(LogSeverity severity, string line) => Lines.Add((severity, line));
-
-    public void Dispose()
-    {
-        VaskLog.SetLogType(VaskLog.Enable_ALL);
-        VaskLog.Now = () => DateTime.Now;
-        PlatformLog.Sink = previous;
-    }
-}
-
 [Collection(ProcessLogCollection.Name)]
 public sealed class LoggerTests : IDisposable
 {
-    private readonly CapturedLog log = new();
+    private readonly LogCapture log = new();
 
     public void Dispose() => log.Dispose();
 
@@ -51,7 +22,7 @@ public sealed class LoggerTests : IDisposable
         {
             (LogSeverity.Information, "2024-05-01 09:30:00 [Vask] AdConfig OnInit Start"),
             (LogSeverity.Error, "2024-05-01 09:30:00 [Vask.AdSdk] [2095] no fill"),
-        }, log.Lines);
+        }, log.Entries);
     }
 
     [Fact]
@@ -81,7 +52,7 @@ public sealed class LoggerTests : IDisposable
         VaskLog.Info("i");
         VaskLog.Warning("w");
         VaskLog.Error("e");
-        Assert.Equal(new[] { LogSeverity.Error }, log.Lines.Select(l => l.Severity));
+        Assert.Equal(new[] { LogSeverity.Error }, log.Entries.Select(l => l.Severity));
         Assert.True(PlatformLog.Enabled);
     }
 
@@ -91,7 +62,7 @@ public sealed class LoggerTests : IDisposable
         VaskLog.SetLogType(VaskLog.Enable_None);
         VaskLog.Error("e");
         PlatformLog.Write(LogSeverity.Warning, "the game's own line");
-        Assert.Empty(log.Lines);
+        Assert.Empty(log.Entries);
         Assert.False(PlatformLog.Enabled);
 
         VaskLog.SetLogType(VaskLog.Enable_ALL);
@@ -102,6 +73,6 @@ public sealed class LoggerTests : IDisposable
         VaskLog.Error("e");
         Assert.Equal(
             new[] { LogSeverity.Information, LogSeverity.Information, LogSeverity.Warning, LogSeverity.Error },
-            log.Lines.Select(l => l.Severity));
+            log.Entries.Select(l => l.Severity));
     }
 }

@@ -120,7 +120,7 @@ public sealed class DailyTests : IDisposable
 
         Assert.False(daily.Solved(2021, 3, day));
         Assert.Equal(0, daily.totalCrown);
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Line.Contains("[Daily] no such day of a month: " + day));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.Contains("[Daily] no such day of a month: " + day));
     }
 
     [Theory]
@@ -137,6 +137,6 @@ public sealed class DailyTests : IDisposable
         services.Restart();
         Assert.Equal(Zeros, VaskPlayerPrefs.GetString("2021_3", ""));
         Assert.Equal(stored, VaskPlayerPrefs.GetString("2021_3.bad-20210305-100000", ""));
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Error && l.Line.Contains("[Daily] unreadable record 2021_3"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Error && l.Line.Contains("[Daily] unreadable record 2021_3"));
     }
 }

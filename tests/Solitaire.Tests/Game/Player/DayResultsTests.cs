@@ -103,6 +103,6 @@ public sealed class DayResultsTests : IDisposable
         Assert.Equal(500, results.GetTodayBestScore());
         services.Restart();
         Assert.Equal(stored, VaskPlayerPrefs.GetString("Player_GameToday.bad-20210305-100000", ""));
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Error && l.Line.Contains("[GameToday] unreadable record Player_GameToday"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Error && l.Line.Contains("[GameToday] unreadable record Player_GameToday"));
     }
 }

@@ -4,7 +4,6 @@ using Solitaire.Platform.Content;
 using Solitaire.Platform.Services;
 using Solitaire.Platform.Storage;
 using Solitaire.Presentation;
-using Solitaire.Tests.Sdk;
 
 namespace Solitaire.Tests.Game.Player;
 
@@ -27,7 +26,7 @@ public sealed class PlayerDataServices : IDisposable
     public PlayerDataServices()
     {
         Directory.CreateDirectory(ContentFolder);
-        Log = new CapturedLog();
+        Log = new LogCapture();
         LocalClock.Now = () => Today;
         Restart();
     }
@@ -36,7 +35,7 @@ public sealed class PlayerDataServices : IDisposable
 
     public string PrefsFile => Path.Combine(root, "data", "prefs.json");
 
-    public CapturedLog Log { get; }
+    public LogCapture Log { get; }
 
     public FakeAudio Audio { get; } = new();
 
@@ -49,7 +48,7 @@ public sealed class PlayerDataServices : IDisposable
     /// <summary>The local time the stores see; tests move it.</summary>
     public DateTime Today { get; set; } = new(2021, 3, 5, 10, 0, 0);
 
-    public IEnumerable<string> LogLines => Log.Lines.Select(l => l.Line);
+    public IEnumerable<string> LogLines => Log.Lines;
 
     /// <summary>A new run: the store is read again from its file, and every single instance starts over.</summary>
     public void Restart()

@@ -83,7 +83,7 @@ public sealed class SettingManagerTests : IDisposable
         VaskPlayerPrefs.SetInt(PrefsKey.Setting_CardFrontStyle, 5);
 
         Assert.Equal(0, SettingManager.Instance.GetCardFrontStyleId());
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Line.Contains("unknown card front style 5"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.Contains("unknown card front style 5"));
     }
 
     [Fact]

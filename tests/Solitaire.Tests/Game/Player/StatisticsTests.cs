@@ -174,7 +174,7 @@ public sealed class StatisticsTests : IDisposable
         services.Restart();
         Assert.Equal(Fresh, VaskPlayerPrefs.GetString(PrefsKey.Player_Statistics, ""));
         Assert.Equal(stored, VaskPlayerPrefs.GetString("Player_Statistics.bad-20210305-100000", ""));
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Error && l.Line.Contains("[Statistics] unreadable record Player_Statistics"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Error && l.Line.Contains("[Statistics] unreadable record Player_Statistics"));
     }
 
     [Theory]

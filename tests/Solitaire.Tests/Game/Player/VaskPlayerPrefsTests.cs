@@ -106,7 +106,7 @@ public sealed class VaskPlayerPrefsTests : IDisposable
         VaskPlayerPrefs.Save<RateRecord?>("rate", null);
 
         Assert.Equal("{\"stars\":2,\"rated\":false,\"kept\":\"k\"}", VaskPlayerPrefs.GetString("rate", ""));
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Line.EndsWith("[Vask] Save name: rate , ToJson error!"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.EndsWith("[Vask] Save name: rate , ToJson error!"));
     }
 
     [Theory]
@@ -120,7 +120,7 @@ public sealed class VaskPlayerPrefsTests : IDisposable
         }
 
         Assert.Null(VaskPlayerPrefs.Load<RateRecord>("rate"));
-        Assert.DoesNotContain(services.Log.Lines, l => l.Severity == LogSeverity.Error);
+        Assert.DoesNotContain(services.Log.Entries, l => l.Severity == LogSeverity.Error);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class VaskPlayerPrefsTests : IDisposable
         services.Restart();
         Assert.False(VaskPlayerPrefs.HasKey("rate"));
         Assert.Equal("{\"stars\":", VaskPlayerPrefs.GetString("rate.bad-20210305-100000", ""));
-        Assert.Contains(services.Log.Lines, l => l.Severity == LogSeverity.Error && l.Line.Contains("rate.bad-20210305-100000"));
+        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Error && l.Line.Contains("rate.bad-20210305-100000"));
     }
 
     [Fact]

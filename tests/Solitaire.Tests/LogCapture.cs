@@ -1,0 +1,70 @@
+using Solitaire.Platform.Logging;
+using Solitaire.Sdk;
+
+namespace Solitaire.Tests;
+
+/// <summary>Tests that read or switch the process log.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ProcessLogCollection
+{
+    public const string Name = "Process log";
+}
+
+/// <summary>
+/// Collects what reaches the process log while it lives, with every level on and the time stamp
+/// pinned to <see cref="Stamp"/>; puts the log back as it was when disposed.
+/// </summary>
+public sealed class LogCapture : ILogSink, IDisposable
+{
+    public static readonly DateTime Stamp = new(2024, 5, 1, 9, 30, 0);
+
+    private readonly ILogSink previousSink = PlatformLog.Sink;
+    private readonly bool previousEnabled = PlatformLog.Enabled;
+    private readonly int previousFlag = VaskLog.flag;
+    private readonly Func<DateTime> previousNow = VaskLog.Now;
+    private readonly string defaultPrefix;
+
+    public LogCapture()
+    {
+        PlatformLog.Sink = this;
+        VaskLog.SetLogType(VaskLog.Enable_ALL);
+        VaskLog.Now = () => Stamp;
+        defaultPrefix = VaskLog.Format(VaskLog.TAG, "");
+    }
+
+    /// <summary>Every line with its severity, in order.</summary>
+    public List<(LogSeverity Severity, string Line)> Entries { get; } = [];
+
+    public List<string> Lines => Snapshot().ConvertAll(entry => entry.Line);
+
+    /// <summary>The texts of the lines, without the time stamp and the default tag.</summary>
+    public IEnumerable<string> Texts => Snapshot().Select(entry => Text(entry.Line));
+
+    public IEnumerable<string> Errors => Snapshot().Where(entry => entry.Severity == LogSeverity.Error).Select(entry => Text(entry.Line));
+
+    public void Write(LogSeverity severity, string line)
+    {
+        lock (Entries)
+        {
+            Entries.Add((severity, line));
+        }
+    }
+
+    public void Dispose()
+    {
+        VaskLog.SetLogType(previousFlag);
+        VaskLog.Now = previousNow;
+        PlatformLog.Enabled = previousEnabled;
+        PlatformLog.Sink = previousSink;
+    }
+
+    private List<(LogSeverity Severity, string Line)> Snapshot()
+    {
+        lock (Entries)
+        {
+            return [.. Entries];
+        }
+    }
+
+    private string Text(string line) => line.StartsWith(defaultPrefix, StringComparison.Ordinal) ? line[defaultPrefix.Length..] : line;
+}
