@@ -9,27 +9,15 @@ public static class TableLayout
     public static void Apply(List<int>[] layout)
     {
         ShareData.gameLogic.Reset();
-        foreach (var stack in ShareData.stacks)
-        {
-            stack.RevmollAllCard();
-        }
-
-        for (var stackId = 0; stackId < FreeCell.STACK_COUNT; stackId++)
-        {
-            ShareData.stacks[stackId].Load(layout[stackId]);
-        }
-
+        var waiting = layout[FreeCell.DEAL_STACK];
         foreach (var card in ShareData.cards)
         {
-            var hidden = card.StackId == FreeCell.DEAL_STACK;
+            var hidden = waiting.Contains(card.Id);
             card.FilpUp(!hidden);
             card.CardItem?.Load(hidden ? Card.INVISBLE : Card.FACED_UP);
         }
 
-        for (var stackId = 0; stackId < FreeCell.STACK_COUNT; stackId++)
-        {
-            ShareData.stackItems[stackId]?.Load(layout[stackId]);
-        }
+        ShareData.LoadStacks(layout);
 
         ShareData.gameLogic.SetGameState(GameState.Playing);
         ShareData.gameLogic.CheckForAutoCompleteButton();

@@ -257,17 +257,7 @@ public class GameLogic
 
         if (saved.stacks.Count == ShareData.stacks.Length)
         {
-            // Every stack is emptied first, so a card moving between stacks is never in two lists.
-            foreach (var stack in ShareData.stacks)
-            {
-                stack.RevmollAllCard();
-            }
-
-            for (var id = 0; id < ShareData.stacks.Length; id++)
-            {
-                ShareData.stacks[id].Load(saved.stacks[id]);
-                ShareData.stackItems[id]?.Load(saved.stacks[id]);
-            }
+            ShareData.LoadStacks(saved.stacks);
         }
 
         ShareData.recordList.Load(saved.records);

@@ -15,6 +15,24 @@ public static partial class ShareData
 
     public static int GetFreeCellPowerMoveCount() => ((FreeCell)currentGame).GetPowerMoveCount();
 
+    /// <summary>
+    /// Refills every stack from its ids, bottom first, and lets the views follow. All stacks are
+    /// emptied first, so a card that changes stack is never in two lists.
+    /// </summary>
+    public static void LoadStacks(IReadOnlyList<List<int>> stackIds)
+    {
+        foreach (var stack in stacks)
+        {
+            stack.RevmollAllCard();
+        }
+
+        for (var id = 0; id < stacks.Length; id++)
+        {
+            stacks[id].Load(stackIds[id]);
+            stackItems[id]?.Load(stackIds[id]);
+        }
+    }
+
     /// <summary>Asks every tableau view to refresh which of its cards can be picked up.</summary>
     public static void UpdateCardItemMoveableState()
     {

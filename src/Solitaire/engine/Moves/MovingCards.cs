@@ -45,12 +45,12 @@ public class MovingCards
     /// <summary>Lifts the run into the moving layer, keeping its fan.</summary>
     public void SetMovingCardsPosition()
     {
-        cardsGo?.SetLocalPosition(localPosition);
         if (cardsGo == null)
         {
             return;
         }
 
+        cardsGo.SetLocalPosition(localPosition);
         for (var i = 0; i < cardList.Count; i++)
         {
             cardList[i].CardItem?.MoveIntoLayer(cardsGo, new Vector2(0f, GetPositionY(0f, i)));
