@@ -15,15 +15,7 @@ public class EngineBenchmarks
     [GlobalSetup]
     public void Deal()
     {
-        rules = EngineSetup.CreateBoard(null, null);
-        var ids = Enumerable.Range(0, 52).ToArray();
-        new Random(617).Shuffle(ids);
-        foreach (var id in ids)
-        {
-            ShareData.stacks[FreeCell.DEAL_STACK].AddCard(ShareData.cards[id]);
-        }
-
-        rules.DealToColumns();
+        rules = DealtTable.Create(seed: 617);
         column = ShareData.stacks[0];
         card = column.GetTopCard()!;
         cell = ShareData.stacks[FreeCell.FIRST_CELL];

@@ -17,12 +17,8 @@ public class SaveGameBenchmarks
     {
         folder = Directory.CreateTempSubdirectory("freecell-bench-").FullName;
         EngineServices.Current = HeadlessServices.Create(folder, Path.Combine(folder, "preferences.json"));
-        var rules = EngineSetup.CreateBoard(null, null);
+        DealtTable.Create(seed: 200);
         var logic = ShareData.gameLogic;
-        logic.randoms = logic.GetCardDatas(null);
-        logic.Randomize(logic.randoms);
-        logic.Reset();
-        rules.DealToColumns();
         logic.state = GameState.Playing;
 
         // Shuttle top cards between the columns' tops and the free cells until the history is long.
