@@ -1,10 +1,12 @@
+using Solitaire.Platform;
 using Solitaire.Platform.Content;
+using Solitaire.Platform.Services;
 using Solitaire.Platform.Storage;
 
-namespace Solitaire.Platform.Services;
+namespace Solitaire.Bench;
 
-/// <summary>Engine services for running the game without a window, a sound device or a network: tools and benchmarks.</summary>
-public static class HeadlessServices
+/// <summary>Engine services for running the game without a window, a sound device or a network.</summary>
+internal static class HeadlessServices
 {
     public static EngineServices Create(string contentRoot, string preferencesFile) => new(
         new Scene(),
