@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Solitaire.Engine;
 using Solitaire.Presentation;
 
 namespace Solitaire.Desktop.Tests;

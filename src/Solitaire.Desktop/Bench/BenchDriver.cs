@@ -88,7 +88,7 @@ public sealed class BenchDriver
         lastAllocated = allocated;
         double threadMs = (thread - lastThread).TotalMilliseconds, processMs = (process - lastProcess).TotalMilliseconds;
         (lastThread, lastProcess) = (thread, process);
-        var board = BoardStart.Current!.Controller;
+        var board = Solitaire.Game.GameManager.Instance!.gameController;
 
         switch (phase)
         {

@@ -1,15 +1,17 @@
 using Microsoft.Xna.Framework.Input;
-using Solitaire.Engine;
 using Solitaire.Game;
 
 namespace Solitaire.Desktop.Board;
 
 /// <summary>
-/// Keys that stand in for the menu's buttons until the menus are part of the game: undo, hint,
-/// auto-complete (while it is offered) and a new deal. Input scripts name the same commands.
+/// Keys that stand in for the menu's buttons until the menus are part of the game: each posts the
+/// message its button posts; the auto-complete key only while the game offers its button.
+/// Input scripts name the same commands.
 /// </summary>
 public static class BoardKeys
 {
+    private static bool autoOffered;
+
     public static readonly (Keys Key, string Command)[] Keys =
     [
         (Microsoft.Xna.Framework.Input.Keys.U, "undo"),
@@ -19,29 +21,31 @@ public static class BoardKeys
         (Microsoft.Xna.Framework.Input.Keys.N, "new"),
     ];
 
-    public static bool IsCommand(string name) => name is "undo" or "hint" or "auto" or "new";
+    public static bool IsCommand(string name) => MessageOf(name) != null;
+
+    /// <summary>Follows the offer of auto-complete, as its button does.</summary>
+    public static void Listen() =>
+        EventManager.Instance.AddListener(MsgType.Game_ShowAutoComplete, message => autoOffered = message.Data is true);
 
     public static void Run(string command)
     {
-        if (BoardStart.Current is not { } board)
+        if (command == "auto" && !autoOffered)
         {
             return;
         }
 
-        switch (command)
+        if (MessageOf(command) is { } message)
         {
-            case "undo":
-                EventManager.Instance.PostMessage(MsgType.UI_Menu_Undo);
-                break;
-            case "hint":
-                EventManager.Instance.PostMessage(MsgType.UI_Menu_Hit);
-                break;
-            case "auto" when ShareData.autoComplete.IsShowAutoButton():
-                EventManager.Instance.PostMessage(MsgType.Game_AutoComplete);
-                break;
-            case "new":
-                board.StopHintAndDeal(null);
-                break;
+            EventManager.Instance.PostMessage(message);
         }
     }
+
+    private static string? MessageOf(string command) => command switch
+    {
+        "undo" => MsgType.UI_Menu_Undo,
+        "hint" => MsgType.UI_Menu_Hit,
+        "auto" => MsgType.Game_AutoComplete,
+        "new" => MsgType.UI_Menu_NewGame,
+        _ => null,
+    };
 }

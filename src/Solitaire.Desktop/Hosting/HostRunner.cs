@@ -17,7 +17,7 @@ public static class HostRunner
 
         try
         {
-            using var host = new DesktopHost(options, dataFolder, BoardStart.Start);
+            using var host = new DesktopHost(options, dataFolder, GameLaunch.Start);
             BenchDriver? bench = options.Bench ? BenchDriver.Attach(host) : null;
             using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
             using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });

@@ -11,11 +11,10 @@ namespace Solitaire.Tests.Engine;
 /// </summary>
 internal sealed class GameTable : IDisposable
 {
-    private readonly Action<string, IReadOnlyDictionary<string, string>> previousSend = MyGameAnalytics.send;
-
     public GameTable(params int[] levelCodes)
     {
         Services = new PlayerDataServices();
+        Rules = TestBoard.Fresh();
         Levels = levelCodes.Length == 0 ? TestLevelDatabase.Empty() : TestLevelDatabase.FromCodes(levelCodes);
         if (levelCodes.Length > 0)
         {
@@ -23,7 +22,6 @@ internal sealed class GameTable : IDisposable
         }
 
         MyGameAnalytics.send = (name, parameters) => Events.Add(name + " " + parameters["code"] + " " + parameters["type"]);
-        Rules = TestBoard.Fresh();
     }
 
     public PlayerDataServices Services { get; }
@@ -60,7 +58,6 @@ internal sealed class GameTable : IDisposable
 
     public void Dispose()
     {
-        MyGameAnalytics.send = previousSend;
         Levels.Dispose();
         Services.Dispose();
     }

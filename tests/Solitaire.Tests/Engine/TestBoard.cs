@@ -18,9 +18,7 @@ public static class TestBoard
 
     public static FreeCell Fresh()
     {
-        EventManager.Instance.ClearListeners();
-        Solitaire.Engine.Card.cardSuitOrder = new[] { 1, 2, 3, 4 };
-        ShareData.routineHost = null;
+        ProcessStatics.Reset();
         return EngineSetup.CreateBoard(null, null);
     }
 

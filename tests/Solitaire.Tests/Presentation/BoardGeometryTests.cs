@@ -1,4 +1,5 @@
 using System.Numerics;
+using Solitaire.Engine;
 using Solitaire.Presentation;
 
 namespace Solitaire.Tests.Presentation;

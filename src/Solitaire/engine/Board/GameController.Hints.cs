@@ -14,10 +14,10 @@ public sealed partial class GameController
         }
     }
 
-    public void HintMoveCards(IReadOnlyList<CardItem> cardItems, StackItem destination, Action callback) =>
+    public void HintMoveCards(IReadOnlyList<ICardView> cardItems, IStackView destination, Action callback) =>
         hintCardList[0].MoveCards(cardItems, destination, callback);
 
-    public void HintStack(IReadOnlyList<StackItem> stackItems, Action callback)
+    public void HintStack(IReadOnlyList<IStackView> stackItems, Action callback)
     {
         var count = Math.Min(stackItems.Count, hintCardList.Count);
         for (var i = 0; i < count; i++)
@@ -36,18 +36,18 @@ public sealed partial class GameController
         hint.Stop();
     }
 
-    /// <summary>The card and every card above it shake, with the error sound.</summary>
-    public void Shake(CardItem cardItem)
+    /// <summary>The card's view and the views of every card above it shake, with the error sound.</summary>
+    public void Shake(Card card)
     {
         SoundManager.Instance.PlaySound(SoundRes.card_error);
-        var stack = cardItem.Card.Stack;
+        var stack = card.Stack;
         if (stack == null)
         {
-            cardItem.Shake();
+            card.CardItem?.Shake();
             return;
         }
 
-        for (var i = stack.GetIndexOfCard(cardItem.Card); i < stack.Size; i++)
+        for (var i = stack.GetIndexOfCard(card); i < stack.Size; i++)
         {
             stack.cards[i].CardItem?.Shake();
         }

@@ -18,7 +18,7 @@ public sealed partial class GameController : IPointerDownHandler, IPointerUpHand
             return;
         }
 
-        if (e.Hit?.GetComponentInParent<CardItem>() is not { } touched)
+        if (e.Hit?.GetComponentInParent<ICardView>() is not { } touched)
         {
             return;
         }
@@ -29,7 +29,7 @@ public sealed partial class GameController : IPointerDownHandler, IPointerUpHand
             card = card.Stack?.GetFirstUpCard();
         }
 
-        if (card?.CardItem is not CardItem view || !view.IsIdle || card.Stack is not { } stack
+        if (card?.CardItem is not { } view || !view.IsIdle || card.Stack is not { } stack
             || currentGame.FoundationStacksContain(stack.Id) || !currentGame.AddCardToMovementTest(card))
         {
             return;
@@ -90,10 +90,7 @@ public sealed partial class GameController : IPointerDownHandler, IPointerUpHand
         if (!DoubleTapCalculation())
         {
             EventManager.Instance.PostMessage(MsgType.UI_Tip_ShowMoveCardError);
-            if (onTapped.GetCardItem() is CardItem held)
-            {
-                Shake(held);
-            }
+            Shake(onTapped.GetCard());
 
             ResetTappedCard();
             return;
@@ -134,7 +131,7 @@ public sealed partial class GameController : IPointerDownHandler, IPointerUpHand
     /// </summary>
     private Stack? FindDropTarget()
     {
-        if (movingCards.First() is not { } bottom || bottom.CardItem is not CardItem bottomView)
+        if (movingCards.First() is not { } bottom || bottom.CardItem is not { } bottomView)
         {
             return null;
         }
@@ -142,7 +139,7 @@ public sealed partial class GameController : IPointerDownHandler, IPointerUpHand
         var rect = bottomView.ScreenRect;
         foreach (var stack in ShareData.stacks)
         {
-            if (stack.Id != bottom.StackId && stack.StackItem is StackItem view && view.ScreenRect.Overlaps(rect) && bottom.Test(stack))
+            if (stack.Id != bottom.StackId && stack.StackItem is { } view && view.ScreenRect.Overlaps(rect) && bottom.Test(stack))
             {
                 return stack;
             }

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Solitaire.Platform;
-using Solitaire.Presentation;
 
 namespace Solitaire.Engine;
 
@@ -22,7 +20,10 @@ public sealed partial class GameController : Component
     public MovingCards movingCards = null!;
     public Node cardsParent = null!;
     public Node hintsParent = null!;
-    public readonly List<HintCards> hintCardList = new(FreeCell.STACK_COUNT);
+    public readonly List<IHintView> hintCardList = new(FreeCell.STACK_COUNT);
+
+    /// <summary>Makes the views on the tagged nodes; the scene sets it before <see cref="Init"/>.</summary>
+    public IBoardViews views = null!;
 
     /// <summary>The game clock: <c>timer</c> and <c>startTimer</c> of the board.</summary>
     public readonly GameClock clock = new();
@@ -45,19 +46,16 @@ public sealed partial class GameController : Component
         cardTable = scene.FindWithTag(CARD_TABLE_TAG) ?? throw new InvalidOperationException("no node tagged " + CARD_TABLE_TAG);
         cardsParent = scene.FindWithTag(MOVE_LAYER_TAG) ?? throw new InvalidOperationException("no node tagged " + MOVE_LAYER_TAG);
         hintsParent = scene.FindWithTag(HINT_LAYER_TAG) ?? throw new InvalidOperationException("no node tagged " + HINT_LAYER_TAG);
-        var layer = cardsParent.GetComponent<MovingLayer>() ?? cardsParent.AddComponent<MovingLayer>();
 
         ShareData.routineHost = Node;
-        currentGame = EngineSetup.CreateBoard(new CardTable(cardTable), layer);
+        currentGame = EngineSetup.CreateBoard(views.CreateCardTable(cardTable), views.MovingLayer(cardsParent));
         movingCards = ShareData.movingCards;
         ShareData.hint = hint = new Hint(this);
 
         hintCardList.Clear();
         for (var i = 0; i < FreeCell.STACK_COUNT; i++)
         {
-            var view = HintCards.Create(hintsParent, Vector3.Zero);
-            view.Hide();
-            hintCardList.Add(view);
+            hintCardList.Add(views.CreateHintView(hintsParent));
         }
     }
 

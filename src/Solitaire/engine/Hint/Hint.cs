@@ -1,5 +1,3 @@
-using Solitaire.Presentation;
-
 namespace Solitaire.Engine;
 
 /// <summary>
@@ -8,7 +6,7 @@ namespace Solitaire.Engine;
 /// </summary>
 public class Hint
 {
-    public static float HINT_AUTO_TIMER = 12f;
+    public const float HINT_AUTO_TIMER = 12f;
 
     public bool isRunning;
     public float timer;
@@ -52,7 +50,7 @@ public class Hint
         isRunning = true;
         if (ShareData.currentGame.HintTest() is { } move)
         {
-            MakeHint((CardItem)move.GetCardItem()!, (StackItem)move.GetStackItem()!);
+            MakeHint(move.GetCard(), move.GetStack());
             return;
         }
 
@@ -69,12 +67,12 @@ public class Hint
     public void ResetAutoHintTimer() => timer = HINT_AUTO_TIMER;
 
     /// <summary>The views of the empty columns and free cells, in id order.</summary>
-    public List<StackItem> StackHint()
+    public List<IStackView> StackHint()
     {
-        var empty = new List<StackItem>();
+        var empty = new List<IStackView>();
         foreach (var id in ShareData.currentGame.GetTableauIds())
         {
-            if (id >= 0 && ShareData.stacks[id].IsEmpty && ShareData.stackItems[id] is StackItem view)
+            if (id >= 0 && ShareData.stacks[id].IsEmpty && ShareData.stackItems[id] is { } view)
             {
                 empty.Add(view);
             }
@@ -83,18 +81,28 @@ public class Hint
         return empty;
     }
 
-    /// <summary>The run from the card to the top glides to the destination.</summary>
-    public void MakeHint(CardItem cardItem, StackItem destination)
+    /// <summary>The run from the card to the top glides to the destination; without views there is nothing to show.</summary>
+    public void MakeHint(Card card, Stack destination)
     {
-        var stack = cardItem.Card.Stack!;
-        var run = new List<CardItem>(stack.Size);
-        for (var i = stack.GetIndexOfCard(cardItem.Card); i < stack.Size; i++)
+        var stack = card.Stack!;
+        var run = new List<ICardView>(stack.Size);
+        for (var i = stack.GetIndexOfCard(card); i < stack.Size; i++)
         {
-            run.Add((CardItem)stack.cards[i].CardItem!);
+            if (stack.cards[i].CardItem is { } view)
+            {
+                run.Add(view);
+            }
         }
 
-        gameController.HintMoveCards(run, destination, stop);
+        if (run.Count > 0 && destination.StackItem is { } target)
+        {
+            gameController.HintMoveCards(run, target, stop);
+        }
+        else
+        {
+            Stop();
+        }
     }
 
-    public void MakeHint(List<StackItem> stacks) => gameController.HintStack(stacks, stop);
+    public void MakeHint(List<IStackView> stacks) => gameController.HintStack(stacks, stop);
 }

@@ -10,6 +10,8 @@ public class Card
     /// <summary>Suit number of each block of 13 ids.</summary>
     public static int[] cardSuitOrder = { 1, 2, 3, 4 };
 
+    internal static void ResetStatics() => cardSuitOrder = new[] { 1, 2, 3, 4 };
+
     public Card(int id, int color, int rank)
     {
         Id = id;

@@ -10,4 +10,15 @@ public static partial class ShareData
 
     /// <summary>The long-lived scene node that owns the game's timed routines; none without a scene.</summary>
     public static Node? routineHost;
+
+    /// <summary>The hint in the registry.</summary>
+    public static Hint hint = null!;
+
+    private static void ResetGameObjects()
+    {
+        gameLogic = null!;
+        autoComplete = null!;
+        routineHost = null;
+        hint = null!;
+    }
 }

@@ -13,6 +13,27 @@ public static partial class ShareData
     public static RecordList recordList = null!;
     public static GameScore gameScore = null!;
 
+    /// <summary>The card size of the layout in force; the views size and space their cards by it.</summary>
+    public static CardSize cardSize = DefaultCardSize;
+
+    private static CardSize DefaultCardSize => new(CARD_WIDTH, CARD_HEIGHT, 1f);
+
+    /// <summary>An empty registry, as before the board is built.</summary>
+    internal static void ResetStatics()
+    {
+        cards = Array.Empty<Card>();
+        stacks = Array.Empty<Stack>();
+        cardItems = Array.Empty<ICardView?>();
+        stackItems = Array.Empty<IStackView?>();
+        currentGame = null!;
+        movingCards = null!;
+        recordList = null!;
+        gameScore = null!;
+        cardSize = DefaultCardSize;
+        ResetGameObjects();
+        ResetLayout();
+    }
+
     public static int GetFreeCellPowerMoveCount() => ((FreeCell)currentGame).GetPowerMoveCount();
 
     /// <summary>

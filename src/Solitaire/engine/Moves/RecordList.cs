@@ -11,11 +11,6 @@ public class RecordList
     public readonly List<Record> records = new();
     public bool isWorking;
 
-    public RecordList()
-    {
-        EventManager.Instance.AddListener(MsgType.Game_Undo, HandleEventAfterUndo);
-    }
-
     public void Add(List<Card> cards) => records.Add(new Record(cards));
 
     public bool Undo()

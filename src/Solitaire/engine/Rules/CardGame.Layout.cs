@@ -1,4 +1,3 @@
-using Solitaire.Presentation;
 using Solitaire.Sdk;
 
 namespace Solitaire.Engine;
@@ -16,10 +15,8 @@ public abstract partial class CardGame
     public virtual void SetUpCardWidth(bool isLandscape, int portraitValue, int landscapeValue, int spacing, int padding)
     {
         var columns = isLandscape ? landscapeValue : portraitValue;
-        var size = BoardGeometry.CardSizeFor(ShareData.GetGameTableWidth(isLandscape), columns, spacing, padding);
-        CardItem.width = size.width;
-        CardItem.height = size.height;
-        CardItem.scale = size.scale;
+        var size = ShareData.CardSizeFor(isLandscape, columns, spacing, padding);
+        ShareData.cardSize = size;
 
         foreach (var view in ShareData.cardItems)
         {

@@ -1,5 +1,3 @@
-using Solitaire.Presentation;
-
 namespace Solitaire.Engine;
 
 /// <summary>Where the FreeCell stacks stand and how their slots look.</summary>
@@ -8,15 +6,7 @@ public partial class FreeCell
     public override void SetStacks(bool isLandscape, int spacing, int padding)
     {
         SetUpCardWidth(isLandscape, 8, 13, spacing, padding);
-        var card = new CardSize(CardItem.width, CardItem.height, CardItem.scale);
-        var positions = BoardGeometry.FreeCellStackPositions(
-            isLandscape,
-            ShareData.IsLeftHand(),
-            ShareData.GetGameTableWidth(isLandscape),
-            ShareData.GetGameTableHeight(isLandscape),
-            card,
-            spacing,
-            ShareData.GetReferenceScreenHeight());
+        var positions = ShareData.FreeCellStackPositions(isLandscape, spacing);
 
         for (var id = 0; id < STACK_COUNT; id++)
         {

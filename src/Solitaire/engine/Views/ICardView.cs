@@ -1,10 +1,14 @@
 using System.Numerics;
+using Solitaire.Platform;
 
 namespace Solitaire.Engine;
 
 /// <summary>What the engine asks of a card's view.</summary>
 public interface ICardView
 {
+    /// <summary>The card the view shows.</summary>
+    Card Card { get; }
+
     /// <summary>Shows or hides the card on the table.</summary>
     void SetVisible(bool visible);
 
@@ -35,8 +39,14 @@ public interface ICardView
     /// <summary>Plays the refusal shake.</summary>
     void Shake();
 
+    /// <summary>Takes the front style (1, 2, …) of the card-front setting.</summary>
+    void SetStyle(int style);
+
     /// <summary>The centre of the card on screen, in pixels.</summary>
     Vector2 GetScreenPosition();
+
+    /// <summary>The card's rectangle on screen, in pixels.</summary>
+    Rect ScreenRect { get; }
 
     /// <summary>False while the view moves, flips, shakes or is dragged.</summary>
     bool IsIdle { get; }

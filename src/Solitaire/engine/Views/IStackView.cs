@@ -1,4 +1,5 @@
 using System.Numerics;
+using Solitaire.Platform;
 
 namespace Solitaire.Engine;
 
@@ -55,6 +56,9 @@ public interface IStackView
 
     /// <summary>Re-lays out the views of the model stack's cards after a restore.</summary>
     void Load(List<int> cardIds);
+
+    /// <summary>On screen, in pixels: the rectangle of the top card's view, or of the slot when empty.</summary>
+    Rect ScreenRect { get; }
 
     /// <summary>True while any card of the stack is not idle.</summary>
     bool IsStackCardMoving();

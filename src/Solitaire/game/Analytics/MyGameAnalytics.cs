@@ -7,7 +7,11 @@ namespace Solitaire.Game;
 public static partial class MyGameAnalytics
 {
     /// <summary>Where events go: an event name and its parameters. Until the dispatch is set up they are only logged.</summary>
-    public static Action<string, IReadOnlyDictionary<string, string>> send = (name, parameters) =>
+    public static Action<string, IReadOnlyDictionary<string, string>> send = LogOnly;
+
+    internal static void ResetStatics() => send = LogOnly;
+
+    private static void LogOnly(string name, IReadOnlyDictionary<string, string> parameters) =>
         VaskLog.Debug("[Analytics] " + name + " " + string.Join(",", parameters.Select(p => p.Key + "=" + p.Value)));
 
     public static void LevelStart(int code, GameType type) => SendLevelEvent("Level_Start", code, type);

@@ -14,6 +14,8 @@ public sealed class EventManager
 
     public static EventManager Instance => instance ??= new EventManager();
 
+    internal static void ResetStatics() => instance = null;
+
     public void AddListener(string msgType, Action<GameMessage> handler)
     {
         handlers.TryGetValue(msgType, out var current);

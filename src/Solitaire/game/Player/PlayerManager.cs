@@ -34,7 +34,7 @@ public class PlayerManager
     /// <summary>Games dealt so far.</summary>
     public int PlayTime { get; private set; }
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetStatics() => instance = null;
 
     public void SavePlayTime()
     {

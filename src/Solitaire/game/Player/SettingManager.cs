@@ -22,7 +22,7 @@ public class SettingManager
 
     public static SettingManager Instance => instance ??= new SettingManager();
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetStatics() => instance = null;
 
     public List<string> GetBackdropList() => [.. backdropList];
 

@@ -36,7 +36,7 @@ public class I18NManager
     /// <summary>The culture of the current language, for numbers in texts that are only shown.</summary>
     public static CultureInfo DisplayCulture { get; private set; } = CultureInfo.CurrentCulture;
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         instance = null;
         DisplayCulture = CultureInfo.CurrentCulture;

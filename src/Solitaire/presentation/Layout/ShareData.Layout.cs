@@ -1,3 +1,4 @@
+using System.Numerics;
 using Solitaire.Platform.Services;
 using Solitaire.Presentation;
 
@@ -51,6 +52,27 @@ public static partial class ShareData
 
         (gameTableWidth, gameTableHeight) =
             BoardGeometry.TableSize(orientation, GetReferenceScreenWidth(), GetReferenceScreenHeight(), offset);
+    }
+
+    /// <summary>The card size for <paramref name="columns"/> card widths across the table of the orientation.</summary>
+    public static CardSize CardSizeFor(bool isLandscape, int columns, int spacing, int padding) =>
+        BoardGeometry.CardSizeFor(GetGameTableWidth(isLandscape), columns, spacing, padding);
+
+    /// <summary>Where each of the 17 stacks stands for the card size in force and the left-hand setting.</summary>
+    public static Vector2[] FreeCellStackPositions(bool isLandscape, int spacing) =>
+        BoardGeometry.FreeCellStackPositions(
+            isLandscape,
+            IsLeftHand(),
+            GetGameTableWidth(isLandscape),
+            GetGameTableHeight(isLandscape),
+            cardSize,
+            spacing,
+            GetReferenceScreenHeight());
+
+    private static void ResetLayout()
+    {
+        referenceScreenWidth = referenceScreenHeight = 0;
+        gameTableWidth = gameTableHeight = 0;
     }
 
     public static int GetGameTableWidth(bool isLandscape) => isLandscape ? gameTableHeight : gameTableWidth;

@@ -18,7 +18,7 @@ public static class ResManager
         EngineServices.Current?.Resources
         ?? throw new InvalidOperationException("ResManager: no resource store; the host sets EngineServices.Current at start");
 
-    internal static void ResetForTests() => atlasDict.Clear();
+    internal static void ResetStatics() => atlasDict.Clear();
 
     /// <summary>A picture (<see cref="Sprite"/>), a sheet (<see cref="SpriteSheet"/>) or a text (<see cref="string"/>); null when missing.</summary>
     public static T? Load<T>(string path)

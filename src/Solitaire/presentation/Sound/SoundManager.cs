@@ -32,7 +32,7 @@ public class SoundManager
     private static EngineServices Services =>
         EngineServices.Current ?? throw new InvalidOperationException("SoundManager: no engine services; the host sets EngineServices.Current at start");
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetStatics() => instance = null;
 
     public void PlaySound(string name)
     {

@@ -38,7 +38,7 @@ public sealed partial class CardItem
     public void SetParent(Node container, bool reset)
     {
         Node.SetParent(container, keepWorld: true);
-        Node.LocalScale = new Vector2(scale, scale);
+        Node.LocalScale = new Vector2(ShareData.cardSize.scale, ShareData.cardSize.scale);
         if (reset)
         {
             Node.LocalPosition = Vector2.Zero;

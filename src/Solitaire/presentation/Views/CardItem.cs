@@ -24,11 +24,6 @@ public sealed partial class CardItem : Component, ICardView
 
     public const string PREFAB = "Prefabs/CardItem";
 
-    /// <summary>Current card size in table units, set by the layout pass.</summary>
-    public static int width = (int)CardArt.WIDTH;
-    public static int height = (int)CardArt.HEIGHT;
-    public static float scale = 1f;
-
     public string cardNum = "card_num_s{0}_{1}";
     public string cardColorSmall = "card_color_s{0}_{1}_small";
     public string cardColorBig = "card_color_s{0}_{1}_big";

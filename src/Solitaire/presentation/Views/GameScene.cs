@@ -76,18 +76,7 @@ public sealed class GameScene
         manager.orientationChange = root.AddComponent<DeviceOrientationChange>();
         manager.orientationChange.OnOrientationChange += manager.OnDeviceOrientationChange;
         manager.gameController = panel.AddComponent<GameController>();
+        manager.gameController.views = new BoardViews();
         return new GameScene(root, panel, manager, manager.gameController);
-    }
-
-    /// <summary>The start-up steps of the board: the orientation, the board for it, then the cards in the front style of the settings.</summary>
-    public void Start()
-    {
-        Manager.SetupOrientation();
-        Controller.Init(Manager.IsLandscape());
-        var style = SettingManager.Instance.GetCardFrontStyleId() + 1;
-        foreach (var view in ShareData.cardItems)
-        {
-            (view as CardItem)?.SetStyle(style);
-        }
     }
 }

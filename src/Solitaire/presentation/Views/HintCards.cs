@@ -9,7 +9,7 @@ namespace Solitaire.Presentation;
 /// A hint on the table: framed ghost copies of a run gliding to their destination, or a frame
 /// shown on a stack for a moment. Hidden between hints.
 /// </summary>
-public sealed class HintCards : Component
+public sealed class HintCards : Component, IHintView
 {
     public const string PREFAB = "Prefabs/HintCards";
     public const float GLIDE_DELAY = 0.2f;
@@ -39,26 +39,27 @@ public sealed class HintCards : Component
     }
 
     /// <summary>Ghost copies of the run (bottom card first) glide to the destination; the callback runs at the end or when stopped.</summary>
-    public void MoveCards(IReadOnlyList<CardItem> cardItems, StackItem destination, Action? callback)
+    public void MoveCards(IReadOnlyList<ICardView> run, IStackView destination, Action? callback)
     {
+        var target = (StackItem)destination;
         StopMoveCardHint();
         moveCardsCallback = callback;
         Node.Active = true;
         ClearCardItems();
 
         var last = 0f;
-        for (var k = 0; k < cardItems.Count; k++)
+        for (var k = 0; k < run.Count; k++)
         {
-            var source = cardItems[k];
-            var offset = (source.StackItem?.spacing ?? 0) / CardItem.scale * k;
+            var source = (CardItem)run[k];
+            var offset = (source.StackItem?.spacing ?? 0) / ShareData.cardSize.scale * k;
             CardItem.CreateGhost(cardsTrans, source.Card).SetPosition(new Vector2(0, -offset));
             last = offset;
         }
 
         hintTrans.Size = new Vector2(hintWidth, last + hintHeight);
         hintTrans.LocalPosition = new Vector2(0, (2 - last) * 0.5f);
-        Node.LocalScale = new Vector2(CardItem.scale, CardItem.scale);
-        Node.LocalPosition = Flat(cardItems[0].GetHintPosition());
+        Node.LocalScale = new Vector2(ShareData.cardSize.scale, ShareData.cardSize.scale);
+        Node.LocalPosition = Flat(((CardItem)run[0]).GetHintPosition());
         cardsTrans.Active = false;
         hintTrans.Active = false;
 
@@ -66,19 +67,20 @@ public sealed class HintCards : Component
         moveSequence = tweens.Sequence(Node);
         moveSequence.AppendInterval(GLIDE_DELAY)
             .AppendCallback(ShowParts)
-            .Append(tweens.To(Node, TweenProperty.LocalPosition, Flat(destination.GetCardHintPosition()), GLIDE_DURATION).SetEase(Ease.InOutSine))
+            .Append(tweens.To(Node, TweenProperty.LocalPosition, Flat(target.GetCardHintPosition()), GLIDE_DURATION).SetEase(Ease.InOutSine))
             .AppendInterval(GLIDE_PAUSE)
             .AppendCallback(EndGlide);
     }
 
     /// <summary>A frame on the stack for a moment, then the callback.</summary>
-    public void HintStack(StackItem destination, Action? callback)
+    public void HintStack(IStackView stack, Action? callback)
     {
+        var destination = (StackItem)stack;
         Node.Active = true;
         hintTrans.Size = new Vector2(hintWidth, hintHeight);
         hintTrans.LocalPosition = new Vector2(0, 2);
         Node.LocalPosition = Flat(destination.GetCardHintPosition());
-        Node.LocalScale = new Vector2(CardItem.scale, CardItem.scale);
+        Node.LocalScale = new Vector2(ShareData.cardSize.scale, ShareData.cardSize.scale);
         ShowParts();
         stackSequence = Scene!.Tweens.DelayedCall(STACK_HINT_DURATION, () =>
         {

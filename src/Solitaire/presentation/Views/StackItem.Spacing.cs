@@ -28,7 +28,7 @@ public sealed partial class StackItem
             var factor = 1 - 0.1f * i;
             var level = spacings[i] ??= new StackSpacing();
             level.faceDwonSpacing = (isLandscape ? 5 : 10) * factor;
-            level.spacing = level.unmovableSpacing = CalculateDownSpacing(CardItem.scale) * factor;
+            level.spacing = level.unmovableSpacing = CalculateDownSpacing(ShareData.cardSize.scale) * factor;
         }
 
         lastSpacingIndex = -1;
@@ -52,7 +52,7 @@ public sealed partial class StackItem
                 break;
             case SpacingDirection.DOWN:
                 var room = isLandscape ? ShareData.GetReferenceScreenWidth() : ShareData.GetReferenceScreenHeight();
-                spacingMax = Node.LocalPosition.Y + room * 0.5f - CardItem.height / 2;
+                spacingMax = Node.LocalPosition.Y + room * 0.5f - ShareData.cardSize.height / 2;
                 break;
         }
     }
@@ -104,7 +104,7 @@ public sealed partial class StackItem
 
         var values = spacings[level];
         return FanDepth(stack.Size - 1, GetMovableIndex(), values.faceDwonSpacing, values.unmovableSpacing, values.spacing)
-            + CardItem.height / 2;
+            + ShareData.cardSize.height / 2;
     }
 
     /// <summary>Applies the widest level whose fan fits above the limit; false when that level is already in force.</summary>

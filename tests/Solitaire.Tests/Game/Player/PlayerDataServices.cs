@@ -50,9 +50,10 @@ public sealed class PlayerDataServices : IDisposable
 
     public IEnumerable<string> LogLines => Log.Lines;
 
-    /// <summary>A new run: the store is read again from its file, and every single instance starts over.</summary>
+    /// <summary>A new run: the store is read again from its file, and all process-wide state starts over.</summary>
     public void Restart()
     {
+        ProcessStatics.Reset();
         EngineServices.Current = new EngineServices(
             new Scene(),
             new ResourceStore(ContentFolder, new FixedSizeTextures()),
@@ -61,11 +62,6 @@ public sealed class PlayerDataServices : IDisposable
             new NoHttp(),
             new NoLinks(),
             Platform);
-        PlayerManager.ResetForTests();
-        SettingManager.ResetForTests();
-        I18NManager.ResetForTests();
-        SoundManager.ResetForTests();
-        ResManager.ResetForTests();
     }
 
     /// <summary>A new resource store over the content folder, keeping everything built above it.</summary>
@@ -87,11 +83,7 @@ public sealed class PlayerDataServices : IDisposable
     {
         EngineServices.Current = previous;
         LocalClock.Now = () => DateTime.Now;
-        PlayerManager.ResetForTests();
-        SettingManager.ResetForTests();
-        I18NManager.ResetForTests();
-        SoundManager.ResetForTests();
-        ResManager.ResetForTests();
+        ProcessStatics.Reset();
         Log.Dispose();
         try
         {

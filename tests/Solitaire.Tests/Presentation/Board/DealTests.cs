@@ -1,4 +1,5 @@
 using Solitaire.Engine;
+using Solitaire.Game;
 using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
 
@@ -14,8 +15,7 @@ public sealed class DealTests : IDisposable
     [Fact]
     public void TheDealFliesEveryCardToItsColumnAndIgnoresTouchesMeanwhile()
     {
-        var flow = InterimGameFlow.Register(board.Controller, board.Scene.App);
-        flow.Deal(null);
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
 
         Assert.True(ShareData.currentGame.IsAutoPlay());
         Assert.Equal(new[] { 7, 7, 7, 7, 6, 6, 6, 6 }, Enumerable.Range(0, 8).Select(id => TestBoard.Stack(id).Size));

@@ -92,7 +92,7 @@ public sealed class FlightTests : IDisposable
     public void AShakeEndsIdleWhereItStarted()
     {
         board.Lay((0, new[] { "9C", "8H" }));
-        board.Controller.Shake(ViewBoard.View("9C"));
+        board.Controller.Shake(TestBoard.Card("9C"));
         var body = ViewBoard.View("8H").cardAnimation.Node;
 
         Assert.False(ViewBoard.View("9C").IsIdle);

@@ -12,7 +12,7 @@ public sealed class HintTests : IDisposable
 
     public void Dispose() => board.Dispose();
 
-    private static HintCards HintView(int index) => ShareData.hint.gameController.hintCardList[index];
+    private static HintCards HintView(int index) => (HintCards)ShareData.hint.gameController.hintCardList[index];
 
     [Fact]
     public void HintPlacesAreTheNextCardOfAFanOrTheStackItself()

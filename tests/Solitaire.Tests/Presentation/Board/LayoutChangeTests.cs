@@ -21,13 +21,13 @@ public sealed class LayoutChangeTests : IDisposable
         board.Run(0.2f);
 
         // Thirteen card widths across the 1280-unit side: (1280 − 12 × 5 − 2 × 3) div 13.
-        Assert.Equal(93, CardItem.width);
-        var card = new CardSize(CardItem.width, CardItem.height, CardItem.scale);
+        Assert.Equal(93, ShareData.cardSize.width);
+        var card = ShareData.cardSize;
         var places = BoardGeometry.FreeCellStackPositions(true, false, 1280, 720, card, 5, 1280);
         var column = ViewBoard.View(0);
         Assert.Equal(places[0], column.Node.LocalPosition);
         Assert.Equal(places[9], ViewBoard.View(9).Node.LocalPosition);
-        Assert.Equal(46 * CardItem.scale, column.spacing, 3);
+        Assert.Equal(46 * ShareData.cardSize.scale, column.spacing, 3);
         foreach (var stack in ShareData.stacks.Where(stack => !stack.IsEmpty))
         {
             var view = ViewBoard.View(stack.Id);
@@ -36,7 +36,7 @@ public sealed class LayoutChangeTests : IDisposable
                 var item = (CardItem)model.CardItem!;
                 Assert.Same(view.cardsContainer, item.Node.Parent);
                 Assert.Equal(view.GetCardPosition(model, view.spacingDirection), item.Node.LocalPosition);
-                Assert.Equal(new Vector2(CardItem.scale, CardItem.scale), item.Node.LocalScale);
+                Assert.Equal(new Vector2(ShareData.cardSize.scale, ShareData.cardSize.scale), item.Node.LocalScale);
             }
         }
 
@@ -52,15 +52,15 @@ public sealed class LayoutChangeTests : IDisposable
 
         manager.ChangeOrientation(MyOrientation.Landscape, false);
         Assert.True(manager.IsLandscape());
-        Assert.Equal(84, CardItem.width);
+        Assert.Equal(84, ShareData.cardSize.width);
         board.Scene.Tick(1 / 60f);
         Assert.Equal(new Vector2(1280, 720), canvas.ReferenceResolution);
         board.Scene.Tick(1 / 60f);
         board.Scene.Tick(1 / 60f);
 
-        Assert.Equal(93, CardItem.width);
+        Assert.Equal(93, ShareData.cardSize.width);
         manager.ChangeOrientation(MyOrientation.Auto, false);
         board.Run(0.1f);
-        Assert.Equal(93, CardItem.width);
+        Assert.Equal(93, ShareData.cardSize.width);
     }
 }

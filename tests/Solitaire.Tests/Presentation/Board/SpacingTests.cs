@@ -19,7 +19,7 @@ public sealed class SpacingTests : IDisposable
         var column = ViewBoard.View(0);
         column.ApplyDefaultSpacing(landscape);
 
-        Assert.Equal(0.9333f, CardItem.scale, 4);
+        Assert.Equal(0.9333f, ShareData.cardSize.scale, 4);
         Assert.Equal(faceUp, column.spacings.Select(level => MathF.Round(level.spacing, 2)));
         Assert.Equal(faceUp, column.spacings.Select(level => MathF.Round(level.unmovableSpacing, 2)));
         Assert.Equal(faceDown, column.spacings.Select(level => MathF.Round(level.faceDwonSpacing, 2)));

@@ -26,14 +26,12 @@ public sealed class ViewBoard : IDisposable
 
         services.WriteContent("Texture/Card.png", "");
         services.WriteContent("Texture/Card.json", SheetOf(SpriteNames()));
-        EventManager.Instance.ClearListeners();
-        Solitaire.Engine.Card.cardSuitOrder = new[] { 1, 2, 3, 4 };
         Scene.SetScreenSize(720, 1280);
         ShareData.referenceScreenWidth = 720;
         ShareData.referenceScreenHeight = 1280;
         SettingManager.Instance.SetAutoHint(autoHint);
         GameScene = GameScene.Build(Solitaire.Platform.Services.EngineServices.Current!);
-        GameScene.Start();
+        GameScene.Manager.StartGame();
         Scene.Tick(0);
     }
 
@@ -106,8 +104,6 @@ public sealed class ViewBoard : IDisposable
 
     public void Dispose()
     {
-        EventManager.Instance.ClearListeners();
-        ShareData.routineHost = null;
         services.Dispose();
     }
 }

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Solitaire.Engine;
+using Solitaire.Presentation;
+
+namespace Solitaire.Game;
+
+/// <summary>The game manager's handlers of the bus: new deals, replay, undo, hint, auto-complete, settings.</summary>
+public sealed partial class GameManager
+{
+    private void RegisterHandlers()
+    {
+        var bus = EventManager.Instance;
+        bus.AddListener(MsgType.UI_Menu_NewGame, _ => NewGame());
+        bus.AddListener(MsgType.UI_Menu_NewWinableGame, _ => NewWinnableGame());
+        bus.AddListener(MsgType.UI_Menu_NewNumberedGame, message => NewNumberedGame(message.Data is int number ? number : 1));
+        bus.AddListener(MsgType.UI_Menu_DailyGame, message => NewDailyGame((DateTime)message.Data!));
+        bus.AddListener(MsgType.UI_Menu_Replay, _ => Replay());
+        bus.AddListener(MsgType.UI_Menu_Hit, _ => gameController.Hint());
+        bus.AddListener(MsgType.UI_Menu_Undo, _ => Undo());
+        bus.AddListener(MsgType.Game_AutoComplete, _ => ShareData.autoComplete.Start());
+        bus.AddListener(MsgType.Game_CardFrontStyleChange, _ => StyleCards());
+        bus.AddListener(MsgType.UI_Setting_Orientation_Changed, message => ChangeOrientationOnSetting((MyOrientation)Convert.ToInt32(message.Data, CultureInfo.InvariantCulture)));
+        bus.AddListener(MsgType.UI_Setting_LeftHand_Changed, _ => ChangeOrientation(GetCurrentMyOrientation(), false));
+        bus.AddListener(MsgType.Game_Card_Move, _ => AfterMove());
+    }
+
+    private void NewGame()
+    {
+        BeforeNewDeal();
+        PlayerManager.Instance.SavePlayTime();
+        ShareData.gameLogic.NewGame(GameType.Normal, DateTime.Now);
+    }
+
+    // The count rises after the deal, so the easy-deal rule sees the count before this game.
+    private void NewWinnableGame()
+    {
+        BeforeNewDeal();
+        ShareData.gameLogic.NewGame(GameType.Winnable, DateTime.Now);
+        PlayerManager.Instance.SavePlayTime();
+    }
+
+    private void NewNumberedGame(int number)
+    {
+        BeforeNewDeal();
+        PlayerManager.Instance.SavePlayTime();
+        ShareData.gameLogic.NewNumberedGame(GameType.Numbered, number, DateTime.Now);
+    }
+
+    private void NewDailyGame(DateTime day)
+    {
+        BeforeNewDeal();
+        PlayerManager.Instance.SavePlayTime();
+        ShareData.gameLogic.NewGame(GameType.Daily, day);
+    }
+
+    /// <summary>Stops any hint and the clock, and counts a game left unfinished as played.</summary>
+    private void BeforeNewDeal()
+    {
+        gameController.StopHint();
+        gameController.clock.Reset();
+        var logic = ShareData.gameLogic;
+        if (logic.IsGamePlayStete() && !logic.IsWin())
+        {
+            PlayerManager.Instance.GetDataStatistics().Update(logic.diffculty, false, 0, 0, 0, save: false);
+        }
+    }
+
+    private void Replay()
+    {
+        gameController.StopHint();
+        gameController.clock.Reset();
+        ShareData.gameLogic.ReplayGame();
+    }
+
+    /// <summary>Takes back the last move unless cards move, the game is over or not in play, or there is nothing to undo.</summary>
+    private void Undo()
+    {
+        var logic = ShareData.gameLogic;
+        if (gameController.IsCardMoving() || logic.IsWin() || IsAutoPlay() || !logic.IsGamePlayStete()
+            || !ShareData.recordList.Undo())
+        {
+            return;
+        }
+
+        logic.CheckForAutoCompleteButton();
+        SoundManager.Instance.PlaySound(SoundRes.undo);
+        gameController.StopHint();
+        ShareData.gameScore.Undo();
+    }
+}

@@ -1,0 +1,40 @@
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>The game manager's follow-up of a move: the clock, auto-complete, the win test and the win flow.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>The result of the last won game, as the completion screen shows it.</summary>
+    public UDGameScore? LastWin { get; private set; }
+
+    private void AfterMove()
+    {
+        var logic = ShareData.gameLogic;
+        if (!logic.IsWin())
+        {
+            ShareData.currentGame.TestAfterMove();
+            gameController.clock.startTimer = true;
+        }
+
+        logic.CheckForAutoCompleteButton();
+        logic.TestIfWon();
+        if (logic.IsWin())
+        {
+            gameController.StopHint();
+            GameWin();
+        }
+    }
+
+    /// <summary>Stops the clock, records the win in the statistics and today's results, and closes the menu bar.</summary>
+    private void GameWin()
+    {
+        gameController.clock.startTimer = false;
+        var logic = ShareData.gameLogic;
+        var score = ShareData.gameScore;
+        var seconds = (int)Math.Clamp(score.time, 0, int.MaxValue);
+        LastWin = PlayerManager.Instance.RecordWin(
+            GameSaveHelper.GetGameDifficulty(), logic.GetGameType(), logic.GetDateTime(), score.GetScore(), seconds, score.GetStep());
+        EventManager.Instance.PostMessageData(MsgType.UI_Menu_State, false);
+    }
+}

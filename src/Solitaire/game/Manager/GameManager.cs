@@ -1,0 +1,71 @@
+using Solitaire.Engine;
+using Solitaire.Platform;
+using Solitaire.Presentation;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The top-level controller of the game scene: starts the game in its fixed order, turns the
+/// messages of the menus and the board into calls on the game logic and the board, runs the end
+/// of a won game and saves when the app goes to the background.
+/// </summary>
+public sealed partial class GameManager
+{
+    /// <summary>The game manager of the running scene.</summary>
+    public static GameManager? Instance { get; private set; }
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void OnAttach() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>
+    /// The start-up: the orientation, the board for it (which restores a saved game), the cards in
+    /// the front style of the settings, the message handlers; then the opening deal, if any.
+    /// </summary>
+    public void StartGame(OpeningDeal? opening = null)
+    {
+        SetupOrientation();
+        gameController.Init(IsLandscape());
+        StyleCards();
+        RegisterHandlers();
+        Scene!.App.PauseChanged += OnPauseChanged;
+        opening?.Deal(ShareData.gameLogic.GetGameState());
+    }
+
+    public bool CanReplayGame() => ShareData.gameLogic.IsGamePlayStete();
+
+    public bool IsAutoPlay() => ShareData.currentGame.IsAutoPlay();
+
+    /// <summary>The game logic's save step (state always, the table while in play), then the statistics.</summary>
+    public void Save()
+    {
+        ShareData.gameLogic.Save();
+        PlayerManager.Instance.SaveStatistics();
+    }
+
+    private void OnPauseChanged(bool paused)
+    {
+        if (paused && !IsAutoPlay())
+        {
+            Save();
+        }
+    }
+
+    /// <summary>Every card view takes the front style of the settings.</summary>
+    private static void StyleCards()
+    {
+        var style = SettingManager.Instance.GetCardFrontStyleId() + 1;
+        foreach (var view in ShareData.cardItems)
+        {
+            view?.SetStyle(style);
+        }
+    }
+}
