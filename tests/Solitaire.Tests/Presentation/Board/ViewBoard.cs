@@ -41,16 +41,30 @@ public sealed class ViewBoard : IDisposable
 
     public Scene Scene => services.Scene;
 
+    public PlayerDataServices Services => services;
+
     public PlayerDataServices.FakeAudio Audio => services.Audio;
 
     public static StackItem View(int stackId) => (StackItem)ShareData.stackItems[stackId]!;
 
     public static CardItem View(string card) => (CardItem)TestBoard.Card(card).CardItem!;
 
+    /// <summary>Presses and releases the pointer on the card, then lets the frames run until its flight is over.</summary>
+    public void Tap(string card) => Tap(TestBoard.Card(card));
+
+    public void Tap(Solitaire.Engine.Card card)
+    {
+        var at = card.CardItem!.GetScreenPosition();
+        Scene.Pointer.Down(at);
+        Scene.Pointer.Up(at);
+        Run(0.5f);
+    }
+
     /// <summary>Lays the named cards face up on stacks, bottom first, and shows them in place at once: a game in play.</summary>
     public void Lay(params (int StackId, string[] Cards)[] stacks)
     {
         ShareData.gameLogic.SetGameState(GameState.Playing);
+        GameSaveHelper.SetGameDifficulty();
         foreach (var (stackId, cards) in stacks)
         {
             TestBoard.Put(stackId, cards);

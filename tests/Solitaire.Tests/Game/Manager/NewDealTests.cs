@@ -1,0 +1,141 @@
+using Solitaire.Engine;
+using Solitaire.Game;
+using Solitaire.Tests.Engine;
+using Solitaire.Tests.Game.Levels;
+using Solitaire.Tests.Presentation.Board;
+
+namespace Solitaire.Tests.Game.Manager;
+
+/// <summary>New deals asked for on the bus, on a board in a fresh data folder over a small level database.</summary>
+[Collection(BoardCollection.Name)]
+public sealed class NewDealTests : IDisposable
+{
+    private readonly ViewBoard board = new();
+    private readonly TestLevelDatabase levels;
+    private readonly LevelDBManager connection;
+
+    public NewDealTests()
+    {
+        // The first deal of new players and the first easy deals, then ordinary ones.
+        levels = TestLevelDatabase.FromCodes([LevelManager.firstLevelCode, .. LevelManager.easyLevelCodes.Take(12), 1, 2, 3]);
+        connection = LevelDBManager.OpenReadOnly(levels.FilePath);
+        var seed = 0;
+        LevelManager.CreateInstance(connection, () => PlayerManager.Instance.PlayTime, () => new Random(seed++));
+    }
+
+    public void Dispose()
+    {
+        board.Dispose();
+        connection.Dispose();
+        levels.Dispose();
+    }
+
+    private static SuitStatistics Statistics => PlayerManager.Instance.GetDataStatistics().Get(ShareData.DIFFICULTY_1);
+
+    private void Deal(string message, object? payload = null)
+    {
+        if (payload == null)
+        {
+            EventManager.Instance.PostMessage(message);
+        }
+        else
+        {
+            EventManager.Instance.PostMessageData(message, payload);
+        }
+
+        board.Run(2f);
+    }
+
+    [Fact]
+    public void Four_new_deals_are_four_different_deals_as_the_games_played_count_rises()
+    {
+        var codes = new List<int>();
+        var counts = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            Deal(MsgType.UI_Menu_NewGame);
+            codes.Add(ShareData.gameLogic.GetLevelCode());
+            counts.Add(PlayerManager.Instance.PlayTime);
+        }
+
+        Assert.Equal([1, 2, 3, 4], counts);
+        Assert.Equal(LevelManager.firstLevelCode, codes[0]);
+        Assert.All(codes.Skip(1), code => Assert.Contains(code, LevelManager.easyLevelCodes));
+        Assert.Equal(4, codes.Distinct().Count());
+        Assert.Equal(4, board.Services.Prefs.GetInt(PrefsKey.Player_PlayTime, 0));
+    }
+
+    [Fact]
+    public void A_won_game_is_in_the_statistics_after_a_restart()
+    {
+        Deal(MsgType.UI_Menu_NewGame);
+        Deal(MsgType.UI_Menu_NewGame);
+        LayAllHomeButKingOfDiamonds();
+        board.Tap("KD");
+        Assert.Equal(GameState.Complete, ShareData.gameLogic.GetGameState());
+
+        board.Services.Restart();
+
+        Assert.Equal((2, 1), (Statistics.gamePlayed, Statistics.gameWin));
+    }
+
+    // Whether the first game was won, then the games played and won after the second deal.
+    public static TheoryData<bool, int, int> DealsAfterAGame => new()
+    {
+        { false, 1, 0 },
+        { true, 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DealsAfterAGame))]
+    public void A_new_deal_counts_a_game_left_unfinished_as_played_and_a_won_one_not_again(bool wonFirst, int played, int won)
+    {
+        Deal(MsgType.UI_Menu_NewGame);
+        if (wonFirst)
+        {
+            LayAllHomeButKingOfDiamonds();
+            board.Tap("KD");
+        }
+        else
+        {
+            board.Lay((0, ["9S", "AC"]));
+            board.Tap("AC");
+        }
+
+        Deal(MsgType.UI_Menu_NewGame);
+
+        Assert.Equal((played, won), (Statistics.gamePlayed, Statistics.gameWin));
+    }
+
+    public static TheoryData<object?, int> NumberedPayloads => new()
+    {
+        { 617, 617 },
+        { null, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NumberedPayloads))]
+    public void A_numbered_deal_takes_the_number_of_its_message_or_deal_1(object? payload, int code)
+    {
+        using var shipped = LevelDBManager.OpenReadOnly(TestLevelDatabase.ShippedFile());
+        LevelManager.CreateInstance(shipped, () => PlayerManager.Instance.PlayTime, () => new Random(1));
+
+        Deal(MsgType.UI_Menu_NewNumberedGame, payload);
+
+        Assert.Equal((code, GameType.Numbered), (ShareData.gameLogic.GetLevelCode(), ShareData.gameLogic.GetGameType()));
+        Assert.Equal(1, PlayerManager.Instance.PlayTime);
+    }
+
+    private void LayAllHomeButKingOfDiamonds()
+    {
+        string[] ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
+        var stacks = new List<(int, string[])>();
+        for (var suit = 0; suit < 4; suit++)
+        {
+            stacks.Add((FreeCell.FIRST_FOUNDATION + suit, ranks.Take(suit == 3 ? 12 : 13).Select(rank => rank + "CHSD"[suit]).ToArray()));
+        }
+
+        stacks.Add((0, ["KD"]));
+        board.Lay([.. stacks]);
+    }
+}
