@@ -10,31 +10,14 @@ namespace Solitaire.Tests.Game.Manager;
 [Collection(BoardCollection.Name)]
 public sealed class MoveFollowUpTests : IDisposable
 {
-    private static readonly string[] Ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
-
     private readonly ViewBoard board = new();
 
     public void Dispose() => board.Dispose();
 
-    /// <summary>Every card home but the king of diamonds, which lies on column 0.</summary>
-    private void LayOneCardFromTheWin()
-    {
-        var suits = "CHSD";
-        var stacks = new List<(int, string[])>();
-        for (var suit = 0; suit < 4; suit++)
-        {
-            var count = suit == 3 ? 12 : 13;
-            stacks.Add((FreeCell.FIRST_FOUNDATION + suit, Ranks.Take(count).Select(rank => rank + suits[suit]).ToArray()));
-        }
-
-        stacks.Add((0, ["KD"]));
-        board.Lay([.. stacks]);
-    }
-
     [Fact]
     public void The_last_card_home_by_hand_wins_with_the_bonus_and_records_the_win()
     {
-        LayOneCardFromTheWin();
+        board.LayOneCardFromTheWin();
 
         board.Tap("KD");
 
@@ -83,7 +66,7 @@ public sealed class MoveFollowUpTests : IDisposable
     {
         if (when == "after a win")
         {
-            LayOneCardFromTheWin();
+            board.LayOneCardFromTheWin();
             board.Tap("KD");
             Assert.Empty(ShareData.recordList.records);
 

@@ -70,7 +70,7 @@ public sealed class NewDealTests : IDisposable
     {
         Deal(MsgType.UI_Menu_NewGame);
         Deal(MsgType.UI_Menu_NewGame);
-        LayAllHomeButKingOfDiamonds();
+        board.LayOneCardFromTheWin();
         board.Tap("KD");
         Assert.Equal(GameState.Complete, ShareData.gameLogic.GetGameState());
 
@@ -93,7 +93,7 @@ public sealed class NewDealTests : IDisposable
         Deal(MsgType.UI_Menu_NewGame);
         if (wonFirst)
         {
-            LayAllHomeButKingOfDiamonds();
+            board.LayOneCardFromTheWin();
             board.Tap("KD");
         }
         else
@@ -124,18 +124,5 @@ public sealed class NewDealTests : IDisposable
 
         Assert.Equal((code, GameType.Numbered), (ShareData.gameLogic.GetLevelCode(), ShareData.gameLogic.GetGameType()));
         Assert.Equal(1, PlayerManager.Instance.PlayTime);
-    }
-
-    private void LayAllHomeButKingOfDiamonds()
-    {
-        string[] ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
-        var stacks = new List<(int, string[])>();
-        for (var suit = 0; suit < 4; suit++)
-        {
-            stacks.Add((FreeCell.FIRST_FOUNDATION + suit, ranks.Take(suit == 3 ? 12 : 13).Select(rank => rank + "CHSD"[suit]).ToArray()));
-        }
-
-        stacks.Add((0, ["KD"]));
-        board.Lay([.. stacks]);
     }
 }

@@ -81,6 +81,20 @@ public sealed class ViewBoard : IDisposable
         }
     }
 
+    /// <summary>Every card home but the king of diamonds, which lies on column 0: one tap from the win.</summary>
+    public void LayOneCardFromTheWin()
+    {
+        string[] ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
+        var stacks = new List<(int, string[])>();
+        for (var suit = 0; suit < 4; suit++)
+        {
+            stacks.Add((FreeCell.FIRST_FOUNDATION + suit, ranks.Take(suit == 3 ? 12 : 13).Select(rank => rank + "CHSD"[suit]).ToArray()));
+        }
+
+        stacks.Add((0, ["KD"]));
+        Lay([.. stacks]);
+    }
+
     private static string SheetOf(IEnumerable<string> names) =>
         "{\"scale\":3,\"sprites\":[" + string.Join(",", names.Select(name => "{\"name\":\"" + name + "\",\"x\":0,\"y\":0,\"w\":1,\"h\":1}")) + "]}";
 
