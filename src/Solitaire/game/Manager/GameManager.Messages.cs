@@ -29,6 +29,7 @@ public sealed partial class GameManager
         BeforeNewDeal();
         PlayerManager.Instance.SavePlayTime();
         ShareData.gameLogic.NewGame(GameType.Normal, DateTime.Now);
+        SaveSoon();
     }
 
     // The count rises after the deal, so the easy-deal rule sees the count before this game.
@@ -37,6 +38,7 @@ public sealed partial class GameManager
         BeforeNewDeal();
         ShareData.gameLogic.NewGame(GameType.Winnable, DateTime.Now);
         PlayerManager.Instance.SavePlayTime();
+        SaveSoon();
     }
 
     private void NewNumberedGame(int number)
@@ -44,6 +46,7 @@ public sealed partial class GameManager
         BeforeNewDeal();
         PlayerManager.Instance.SavePlayTime();
         ShareData.gameLogic.NewNumberedGame(GameType.Numbered, number, DateTime.Now);
+        SaveSoon();
     }
 
     private void NewDailyGame(DateTime day)
@@ -51,6 +54,7 @@ public sealed partial class GameManager
         BeforeNewDeal();
         PlayerManager.Instance.SavePlayTime();
         ShareData.gameLogic.NewGame(GameType.Daily, day);
+        SaveSoon();
     }
 
     /// <summary>Stops any hint and the clock, and counts a game left unfinished as played.</summary>
@@ -70,6 +74,7 @@ public sealed partial class GameManager
         gameController.StopHint();
         gameController.clock.Reset();
         ShareData.gameLogic.ReplayGame();
+        SaveSoon();
     }
 
     /// <summary>Takes back the last move unless cards move, the game is over or not in play, or there is nothing to undo.</summary>
@@ -86,5 +91,6 @@ public sealed partial class GameManager
         SoundManager.Instance.PlaySound(SoundRes.undo);
         gameController.StopHint();
         ShareData.gameScore.Undo();
+        SaveSoon();
     }
 }

@@ -24,6 +24,8 @@ public sealed partial class GameManager
             gameController.StopHint();
             GameWin();
         }
+
+        SaveSoon();
     }
 
     /// <summary>Stops the clock, records the win in the statistics and today's results, and closes the menu bar.</summary>

@@ -14,6 +14,9 @@ public sealed partial class GameManager
     /// <summary>The game manager of the running scene.</summary>
     public static GameManager? Instance { get; private set; }
 
+    // A completed move, undo or deal asks for a save; it is written once per frame, after the deal or auto-complete.
+    private bool saveDue;
+
     internal static void ResetStatics() => Instance = null;
 
     protected override void OnAttach() => Instance = this;
@@ -49,6 +52,18 @@ public sealed partial class GameManager
     {
         ShareData.gameLogic.Save();
         PlayerManager.Instance.SaveStatistics();
+    }
+
+    /// <summary>Saves at the end of the frame, or once the cards stop playing by themselves.</summary>
+    public void SaveSoon() => saveDue = true;
+
+    protected override void Update(float deltaSeconds)
+    {
+        if (saveDue && !IsAutoPlay())
+        {
+            saveDue = false;
+            Save();
+        }
     }
 
     private void OnPauseChanged(bool paused)

@@ -1,0 +1,87 @@
+using Solitaire.Engine;
+using Solitaire.Game;
+using Solitaire.Platform.Storage;
+using Solitaire.Tests.Engine;
+using Solitaire.Tests.Platform;
+using Solitaire.Tests.Presentation.Board;
+
+namespace Solitaire.Tests.Game.Manager;
+
+/// <summary>
+/// The game manager saves after every move, undo and deal, and when the app goes to the
+/// background, unless cards play by themselves.
+/// </summary>
+[Collection(BoardCollection.Name)]
+public sealed class SavingTests : IDisposable
+{
+    private readonly ViewBoard board = new();
+
+    public void Dispose() => board.Dispose();
+
+    /// <summary>What the store's file on disk holds now.</summary>
+    private PreferenceStore OnDisk() => new(board.Services.PrefsFile);
+
+    private void DealAndWait()
+    {
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
+        board.Run(2f);
+    }
+
+    [Fact]
+    public void A_deal_is_on_disk_once_its_cards_have_landed()
+    {
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
+        board.Run(0.5f);
+        Assert.False(OnDisk().HasKey(PrefsKey.GameData_Stacks));
+
+        board.Run(1.5f);
+
+        var disk = OnDisk();
+        Assert.Equal((int)GameState.Started, disk.GetInt(PrefsKey.GameData_State, -1));
+        Assert.Contains("[", disk.GetString(PrefsKey.GameData_Stacks, ""));
+    }
+
+    [Fact]
+    public void Each_move_and_undo_is_on_disk_a_frame_after_it_lands()
+    {
+        DealAndWait();
+
+        board.Tap(TestBoard.Stack(0).GetTopCard()!);
+        Assert.Equal(1, OnDisk().GetInt(PrefsKey.GameData_Step, -1));
+        Assert.Equal((int)GameState.Playing, OnDisk().GetInt(PrefsKey.GameData_State, -1));
+
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_Undo);
+        board.Run(SceneFixture.Frame);
+        Assert.Equal(2, OnDisk().GetInt(PrefsKey.GameData_Step, -1));
+    }
+
+    [Fact]
+    public void Pausing_in_play_saves_the_table_and_a_restart_brings_it_back()
+    {
+        DealAndWait();
+        board.Tap(TestBoard.Stack(0).GetTopCard()!);
+        Assert.Equal(1, ShareData.gameScore.GetStep());
+        var table = TestBoard.Snapshot();
+
+        board.Scene.App.RaisePause(true);
+        board.Services.Restart();
+        TestBoard.Fresh();
+        ShareData.gameLogic.LoadLatelyGame();
+
+        Assert.Equal(GameState.Playing, ShareData.gameLogic.GetGameState());
+        Assert.Equal(table, TestBoard.Snapshot());
+        Assert.Equal(1, ShareData.gameScore.GetStep());
+    }
+
+    [Fact]
+    public void Pausing_during_the_deal_writes_nothing()
+    {
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
+        Assert.True(ShareData.currentGame.IsAutoPlay());
+
+        board.Scene.App.RaisePause(true);
+
+        Assert.False(board.Services.Prefs.HasKey(PrefsKey.GameData_State));
+        Assert.False(OnDisk().HasKey(PrefsKey.GameData_State));
+    }
+}
