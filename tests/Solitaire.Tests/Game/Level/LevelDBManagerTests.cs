@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Solitaire.Game;
+using Solitaire.Tools.LevelBuilder;
 
 namespace Solitaire.Tests.Game.Levels;
 
@@ -32,7 +33,7 @@ public class LevelDBManagerTests
     public void Positional_parameters_are_bound_in_order_and_never_read_as_sql()
     {
         using var database = TestLevelDatabase.FromCodes(5, 6, 7);
-        using var connection = LevelDBManager.OpenReadWrite(database.FilePath, create: false);
+        using var connection = WorkingDatabase.Open(database.FilePath, create: false);
 
         connection.Execute("UPDATE Level SET Step = ? WHERE Code = ? OR Cards = '?'", 12, 6);
 

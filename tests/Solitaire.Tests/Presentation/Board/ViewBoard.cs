@@ -5,6 +5,7 @@ using Solitaire.Platform;
 using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
 using Solitaire.Tests.Game.Player;
+using Solitaire.Testing;
 using Solitaire.Tests.Platform;
 
 namespace Solitaire.Tests.Presentation.Board;
@@ -43,31 +44,15 @@ public sealed class ViewBoard : IDisposable
 
     public Scene Scene => services.Scene;
 
-    public PlayerDataServices.FakeAudio Audio => services.Audio;
+    public FakeAudio Audio => services.Audio;
 
     public static StackItem View(int stackId) => (StackItem)ShareData.stackItems[stackId]!;
 
     public static CardItem View(string card) => (CardItem)TestBoard.Card(card).CardItem!;
 
     /// <summary>Lays the named cards face up on stacks, bottom first, and shows them in place at once: a game in play.</summary>
-    public void Lay(params (int StackId, string[] Cards)[] stacks)
-    {
-        ShareData.gameLogic.SetGameState(GameState.Playing);
-        foreach (var (stackId, cards) in stacks)
-        {
-            TestBoard.Put(stackId, cards);
-        }
-
-        foreach (var card in ShareData.cards)
-        {
-            card.CardItem?.Load(card.StackId == -1 ? Solitaire.Engine.Card.INVISBLE : Solitaire.Engine.Card.FACED_UP);
-        }
-
-        foreach (var stack in ShareData.stacks)
-        {
-            stack.StackItem?.Load(stack.GetCardIds());
-        }
-    }
+    public void Lay(params (int StackId, string[] Cards)[] stacks) =>
+        PreparedTable.Lay(PreparedTable.Layout(stacks.Select(stack => (stack.StackId, stack.Cards.Select(CardNames.Parse)))));
 
     private static string SheetOf(IEnumerable<string> names) =>
         "{\"scale\":3,\"sprites\":[" + string.Join(",", names.Select(name => "{\"name\":\"" + name + "\",\"x\":0,\"y\":0,\"w\":1,\"h\":1}")) + "]}";
