@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Solitaire.Game;
 using Solitaire.Sdk;
+using Solitaire.Testing;
 
 namespace Solitaire.Bench;
 
@@ -14,7 +15,7 @@ public class LevelManagerCreationBenchmarks
     public void Setup()
     {
         VaskLog.SetLogType(VaskLog.Enable_None);
-        databasePath = ShippedLevelDatabase.Path();
+        databasePath = RepositoryContent.LevelDatabase;
     }
 
     /// <summary>Creation until the cache is in: the first deal takes the cache over, so it is included (a new player's deal, 25904).</summary>
@@ -40,7 +41,7 @@ public class LevelLookupBenchmarks
     public void Setup()
     {
         VaskLog.SetLogType(VaskLog.Enable_None);
-        connection = LevelDBManager.OpenReadOnly(ShippedLevelDatabase.Path());
+        connection = LevelDBManager.OpenReadOnly(RepositoryContent.LevelDatabase);
         levels = LevelManager.CreateInstance(connection, () => 0, () => new Random());
     }
 
@@ -49,22 +50,4 @@ public class LevelLookupBenchmarks
 
     [Benchmark]
     public Level? GetLevel() => levels!.GetLevel(LevelManager.CACHED_DIFFICULTY, Code);
-}
-
-internal static class ShippedLevelDatabase
-{
-    // The benchmark process runs from a build folder inside the repository.
-    public static string Path()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            var candidate = System.IO.Path.Combine(folder.FullName, LevelDBManager.RESOURCE_PATH);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        throw new FileNotFoundException("no " + LevelDBManager.RESOURCE_PATH + " above " + AppContext.BaseDirectory);
-    }
 }

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Solitaire.Engine;
 using Solitaire.Game;
 using Solitaire.Platform.Services;
+using Solitaire.Testing;
 
 namespace Solitaire.Bench;
 

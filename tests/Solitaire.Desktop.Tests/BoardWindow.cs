@@ -78,10 +78,6 @@ internal sealed class BoardWindow : IDisposable
         return Dump.Read(Path.Combine(Dir, "dump.txt"));
     }
 
-    /// <summary>Card id of a name like AS, 10H or KD (suits C H S D).</summary>
-    public static int Id(string name) =>
-        13 * "CHSD".IndexOf(name[^1]) + Array.IndexOf("A 2 3 4 5 6 7 8 9 10 J Q K".Split(' '), name[..^1]);
-
     private Point Window(Vector2 local) =>
         new((landscape ? 640 : 360) + (int)MathF.Round(local.X), (landscape ? 360 : 640) - (int)MathF.Round(local.Y));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Solitaire.Engine;
 
 namespace Solitaire.Desktop.Tests;
 
@@ -9,7 +10,7 @@ public sealed class BoardWindowTests : IDisposable
 
     public void Dispose() => window.Dispose();
 
-    private static int Id(string name) => BoardWindow.Id(name);
+    private static int Id(string name) => CardNames.Parse(name);
 
     [Theory]
     [InlineData(false)]

@@ -59,7 +59,7 @@ internal static class BuilderCommands
     {
         var text = new Argument<string>("cards") { Description = "Card text, e.g. A♣10♥K♦" };
         var command = new Command("convert", "Print the card ids of a card text") { text };
-        command.SetAction(result => Run(result, () => Console.WriteLine(string.Join(",", Level.ConvertCardId(result.GetValue(text)!)))));
+        command.SetAction(result => Run(result, () => Console.WriteLine(string.Join(",", LevelHelper.ConvertCardId(result.GetValue(text)!)))));
         return command;
     }
 

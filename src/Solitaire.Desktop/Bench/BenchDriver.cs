@@ -4,7 +4,6 @@ using System.Numerics;
 using Solitaire.Desktop.Board;
 using Solitaire.Desktop.Hosting;
 using Solitaire.Engine;
-using Solitaire.Presentation;
 
 namespace Solitaire.Desktop.Bench;
 
@@ -94,11 +93,11 @@ public sealed class BenchDriver
         {
             case Phase.Deal:
                 clock ??= Stopwatch.StartNew();
-                if (!ShareData.currentGame.IsAutoPlay() && !board.IsCardMoving())
+                if (!TableProbe.IsAutoPlaying && !board.IsCardMoving())
                 {
                     dealSeconds = clock.Elapsed.TotalSeconds;
                     game = BenchGame.Make(Seed, HomeRuns, Mixing);
-                    TableLayout.Apply(game.Layout);
+                    PreparedTable.Lay(game.Layout);
                     phase = Phase.Play;
                 }
 
@@ -113,9 +112,9 @@ public sealed class BenchDriver
                 playThread.Add(threadMs);
                 playProcess.Add(processMs);
                 playAllocated.Add(allocatedNow);
-                if (ShareData.gameLogic.IsWin() && !board.IsCardMoving() && !ShareData.autoComplete.IsRunning())
+                if (TableProbe.IsWon && !board.IsCardMoving() && !TableProbe.IsAutoCompleteRunning)
                 {
-                    outcome = "won: score " + ShareData.gameScore.GetScore() + ", moves " + ShareData.gameScore.GetStep();
+                    outcome = "won: score " + TableProbe.Score + ", moves " + TableProbe.Moves;
                     phase = Phase.Settle;
                     clock = Stopwatch.StartNew();
                 }
@@ -139,14 +138,14 @@ public sealed class BenchDriver
     {
         if (steps.Count == 0)
         {
-            if (board.IsCardMoving() || ShareData.currentGame.IsAutoPlay())
+            if (board.IsCardMoving() || TableProbe.IsAutoPlaying)
             {
                 return;
             }
 
             if (moves == game.Solution.Count)
             {
-                if (!ShareData.autoComplete.IsShowAutoButton())
+                if (!TableProbe.IsAutoCompleteOffered)
                 {
                     outcome = "auto-complete was not offered after the solution";
                     phase = Phase.Idle;
@@ -199,15 +198,11 @@ public sealed class BenchDriver
     /// <summary>Pointer steps of one move: a tap on the card, or a drag from it onto the target's next place.</summary>
     private void Plan(DesktopHost host, BenchGame.Move move)
     {
-        var card = (CardItem)ShareData.cards[move.CardId].CardItem!;
-        var from = Window(host, card.GetScreenPosition());
+        var from = Window(host, TableProbe.CardOnScreen(move.CardId));
         steps.Enqueue(new Step("down", from));
         if (!move.Tap)
         {
-            var target = (StackItem)ShareData.stackItems[move.To]!;
-            var to = target.GetTopCardItem() is { } top
-                ? top.GetScreenPosition() - new Vector2(0, target.spacing * target.Node.WorldScale.Y)
-                : target.Node.WorldRect.Center;
+            var to = TableProbe.NextPlaceOnScreen(move.To);
             for (var i = 1; i <= DragSteps; i++)
             {
                 steps.Enqueue(new Step("move", Vector2.Lerp(from, Window(host, to), (float)i / DragSteps)));

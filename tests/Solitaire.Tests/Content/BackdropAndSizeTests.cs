@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Solitaire.Testing;
 
 namespace Solitaire.Tests.Content;
 
@@ -8,7 +9,7 @@ public class BackdropAndSizeTests
     [Fact]
     public void AtLeastSixBackdropsCoverAQuadHdWindowInBothOrientations()
     {
-        var files = Directory.GetFiles(ContentFolder.PathOf("Texture", "Bg"))
+        var files = Directory.GetFiles(RepositoryContent.PathOf("Texture", "Bg"))
             .Where(f => f.EndsWith(".jpg", StringComparison.Ordinal) || f.EndsWith(".png", StringComparison.Ordinal))
             .ToList();
         Assert.True(files.Count >= 6, $"only {files.Count} backdrops");
@@ -22,7 +23,7 @@ public class BackdropAndSizeTests
     [Fact]
     public void GeneratedContentStaysUnderTwentyFiveMegabytes()
     {
-        var total = new DirectoryInfo(ContentFolder.Root).EnumerateFiles("*", SearchOption.AllDirectories)
+        var total = new DirectoryInfo(RepositoryContent.Root).EnumerateFiles("*", SearchOption.AllDirectories)
             .Where(f => f.Name != "level.bytes")
             .Sum(f => f.Length);
         Assert.InRange(total, 1, 25L * 1024 * 1024);

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Solitaire.Testing;
 
 namespace Solitaire.Tests.Content;
 
@@ -22,7 +23,7 @@ public partial class LocalizationTests
     ];
 
     static readonly Dictionary<string, Dictionary<string, string>> Table =
-        JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(ContentFolder.PathOf("Localization.json")))!;
+        JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(RepositoryContent.PathOf("Localization.json")))!;
 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();
@@ -50,7 +51,7 @@ public partial class LocalizationTests
     public void EveryTextRendersWithTheShippedFonts()
     {
         // The host loads the fonts in file-name order, the first (Latin, Cyrillic, Vietnamese) with the others as fallbacks.
-        var fonts = Directory.GetFiles(ContentFolder.PathOf("Fonts"))
+        var fonts = Directory.GetFiles(RepositoryContent.PathOf("Fonts"))
             .Where(f => f.EndsWith(".ttf", StringComparison.Ordinal) || f.EndsWith(".otf", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)
             .Select(f => FontCoverage.CodePoints(File.ReadAllBytes(f)))

@@ -1,3 +1,5 @@
+using Solitaire.Testing;
+
 namespace Solitaire.Tests.Content;
 
 public class SoundTests
@@ -14,7 +16,7 @@ public class SoundTests
     [MemberData(nameof(Sounds))]
     public void SoundIsShortLoudEnoughPcmThatStartsAndEndsSilently(string name, double maxSeconds)
     {
-        var clip = new WavClip(File.ReadAllBytes(ContentFolder.PathOf("Sound", name + ".wav")));
+        var clip = new WavClip(File.ReadAllBytes(RepositoryContent.PathOf("Sound", name + ".wav")));
 
         Assert.Equal((1, 1, 44100, 16), (clip.Format, clip.Channels, clip.SampleRate, clip.BitsPerSample));
         Assert.InRange(clip.Seconds, 0.05, maxSeconds);

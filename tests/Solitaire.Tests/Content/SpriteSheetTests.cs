@@ -1,3 +1,5 @@
+using Solitaire.Testing;
+
 namespace Solitaire.Tests.Content;
 
 public class SpriteSheetTests
@@ -47,7 +49,7 @@ public class SpriteSheetTests
     [MemberData(nameof(Sheets))]
     public void SheetHoldsEveryNameTheGameAsksFor(string sheetName, string[] expected)
     {
-        var sheet = new SpriteSheetFile(ContentFolder.PathOf("Texture", sheetName));
+        var sheet = new SpriteSheetFile(RepositoryContent.PathOf("Texture", sheetName));
         var missing = expected.Where(n => !sheet.Sprites.ContainsKey(n)).ToList();
         Assert.True(missing.Count == 0, "missing sprites: " + string.Join(", ", missing));
     }
@@ -57,7 +59,7 @@ public class SpriteSheetTests
     [InlineData("UI")]
     public void SpritesLieInsideTheSheetApartFromEachOther(string sheetName)
     {
-        var sheet = new SpriteSheetFile(ContentFolder.PathOf("Texture", sheetName));
+        var sheet = new SpriteSheetFile(RepositoryContent.PathOf("Texture", sheetName));
         Assert.Equal(3, sheet.Scale);
         Assert.InRange(sheet.Width, 1, 4096);
         Assert.InRange(sheet.Height, 1, 4096);
@@ -82,7 +84,7 @@ public class SpriteSheetTests
     [Fact]
     public void CardsAreDrawnAtThreeTimesTheirLayoutSize()
     {
-        var sheet = new SpriteSheetFile(ContentFolder.PathOf("Texture", "Card"));
+        var sheet = new SpriteSheetFile(RepositoryContent.PathOf("Texture", "Card"));
         foreach (var name in new[] { "card_front", "card_back", "card_immovable", "slot_tableau", "slot_foundation" })
             Assert.Equal((270, 390), (sheet.Sprites[name].W, sheet.Sprites[name].H));
         Assert.Equal((360, 480), (sheet.Sprites["hint_frame"].W, sheet.Sprites["hint_frame"].H));

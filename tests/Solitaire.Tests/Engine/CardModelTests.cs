@@ -50,7 +50,7 @@ public class CardModelTests
         Assert.Null(stack.GetCardFromTop(3));
         Assert.Null(stack.GetCardFromTop(-1));
         Assert.Null(stack.GetCard(3));
-        Assert.Equal(new[] { TestBoard.Id("KS"), TestBoard.Id("QH"), TestBoard.Id("JC") }, stack.GetCardIds());
+        Assert.Equal(new[] { CardNames.Parse("KS"), CardNames.Parse("QH"), CardNames.Parse("JC") }, stack.GetCardIds());
     }
 
     [Fact]

@@ -223,7 +223,7 @@ public class FreeCellRulesTests
     {
         table();
         var hint = rules.HintTest();
-        var expected = card == null ? null : (int?)TestBoard.Id(card);
+        var expected = card == null ? null : (int?)CardNames.Parse(card);
         Assert.True(expected == hint?.cardId && stack == hint?.stackId, why + ": got " + hint);
     }
 
@@ -234,7 +234,7 @@ public class FreeCellRulesTests
         TestBoard.Put(1, "10S");
         TestBoard.Put(2, "9D");
         var hint = rules.HintTest(new List<Card> { TestBoard.Card("9H") });
-        Assert.Equal((TestBoard.Id("9D"), 1), (hint!.cardId, hint.stackId));
+        Assert.Equal((CardNames.Parse("9D"), 1), (hint!.cardId, hint.stackId));
     }
 
     public static TheoryData<string, Action, bool> AutoCompleteCases => new()
@@ -262,11 +262,11 @@ public class FreeCellRulesTests
         TestBoard.Put(3, "2C");
         TestBoard.Put(9, "AD");
         var step = rules.AutoCompletePhaseTwo();
-        Assert.Equal((TestBoard.Id("2C"), 12), (step!.cardId, step.stackId));
+        Assert.Equal((CardNames.Parse("2C"), 12), (step!.cardId, step.stackId));
 
         TestBoard.Card("2C").RemoveFromStack();
         step = rules.AutoCompletePhaseTwo();
-        Assert.Equal((TestBoard.Id("AD"), 13), (step!.cardId, step.stackId));
+        Assert.Equal((CardNames.Parse("AD"), 13), (step!.cardId, step.stackId));
 
         TestBoard.Card("AD").RemoveFromStack();
         Assert.Null(rules.AutoCompletePhaseTwo());

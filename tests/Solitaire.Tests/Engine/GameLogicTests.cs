@@ -1,5 +1,6 @@
 using Solitaire.Engine;
 using Solitaire.Game;
+using Solitaire.Testing;
 using Solitaire.Tests.Game.Levels;
 
 namespace Solitaire.Tests.Engine;
@@ -33,7 +34,7 @@ public sealed class GameLogicTests : IDisposable
     [InlineData(100000)]
     public void TheShippedDealsLandAsTheNumberingLaysThemOut(int code)
     {
-        table.Levels.CreateManager(playTime: 10, file: TestLevelDatabase.ShippedFile());
+        table.Levels.CreateManager(playTime: 10, file: RepositoryContent.LevelDatabase);
         table.Logic.NewNumberedGame(GameType.Numbered, code, Day);
 
         // Table order: position p is row p / 8 of column p % 8.

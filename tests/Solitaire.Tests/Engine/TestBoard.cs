@@ -13,29 +13,13 @@ public sealed class BoardCollection
 /// <summary>Builds a fresh board and lays out tables from short card names such as "10H" or "KS".</summary>
 public static class TestBoard
 {
-    private const string Ranks = "A 2 3 4 5 6 7 8 9 10 J Q K";
-    private const string Suits = "CHSD";
-
     public static FreeCell Fresh()
     {
         ProcessStatics.Reset();
         return EngineSetup.CreateBoard(null, null);
     }
 
-    /// <summary>Card id of a name: rank A, 2–10, J, Q, K, then suit C (1), H (2), S (3), D (4).</summary>
-    public static int Id(string name)
-    {
-        var rank = Array.IndexOf(Ranks.Split(' '), name[..^1]) + 1;
-        var suit = Suits.IndexOf(name[^1]) + 1;
-        if (rank == 0 || suit == 0)
-        {
-            throw new ArgumentException("not a card name: " + name);
-        }
-
-        return 13 * (suit - 1) + rank - 1;
-    }
-
-    public static Card Card(string name) => ShareData.cards[Id(name)];
+    public static Card Card(string name) => ShareData.cards[CardNames.Parse(name)];
 
     public static Stack Stack(int id) => ShareData.stacks[id];
 

@@ -79,13 +79,13 @@ public class UndoTests
         TestBoard.Put(4, "JC", "QH", "KS");
         ShareData.recordList.Load(new List<RecordSaveData>
         {
-            new() { cards = { TestBoard.Id("JC"), TestBoard.Id("QH"), TestBoard.Id("KS") }, origins = { 0, 0, 0 }, orders = { 2, 1, 0 } },
+            new() { cards = { CardNames.Parse("JC"), CardNames.Parse("QH"), CardNames.Parse("KS") }, origins = { 0, 0, 0 }, orders = { 2, 1, 0 } },
         });
 
         ShareData.recordList.Undo();
 
         // KS returns first, JC last, so column 0 reads KS, QH, JC from the bottom
-        Assert.Equal(new[] { "KS", "QH", "JC" }.Select(TestBoard.Id), TestBoard.Stack(0).GetCardIds());
+        Assert.Equal(new[] { "KS", "QH", "JC" }.Select(CardNames.Parse), TestBoard.Stack(0).GetCardIds());
         Assert.True(TestBoard.Stack(4).IsEmpty);
         Assert.Empty(ShareData.recordList.records);
         Assert.Equal(4, posts.Count(name => name == MsgType.Game_Undo));
@@ -137,8 +137,8 @@ public class UndoTests
     {
         TestBoard.Put(0, "KS", "QH");
         ShareData.MoveToStack(Cards("KS", "QH"), new List<Stack> { TestBoard.Stack(0), TestBoard.Stack(1) }, ShareData.OPTION_NO_RECORD, false, 0f);
-        Assert.Equal(new[] { TestBoard.Id("KS") }, TestBoard.Stack(0).GetCardIds());
-        Assert.Equal(new[] { TestBoard.Id("QH") }, TestBoard.Stack(1).GetCardIds());
+        Assert.Equal(new[] { CardNames.Parse("KS") }, TestBoard.Stack(0).GetCardIds());
+        Assert.Equal(new[] { CardNames.Parse("QH") }, TestBoard.Stack(1).GetCardIds());
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public class UndoTests
         ShareData.MoveToStack(Cards("9H", "8C"), TestBoard.Stack(1), false, 0f);
         var saved = ShareData.recordList.GetSaveData();
         var entry = Assert.Single(saved);
-        Assert.Equal(new[] { TestBoard.Id("9H"), TestBoard.Id("8C") }, entry.cards);
+        Assert.Equal(new[] { CardNames.Parse("9H"), CardNames.Parse("8C") }, entry.cards);
         Assert.Equal(new[] { 0, 0 }, entry.origins);
         Assert.Equal(new[] { 0, 0 }, entry.orders);
         Assert.Empty(entry.flips);

@@ -1,6 +1,7 @@
 using Solitaire.Platform;
 using Solitaire.Platform.Services;
 using Solitaire.Presentation;
+using Solitaire.Testing;
 using Solitaire.Tests.Engine;
 using Solitaire.Tests.Platform;
 
@@ -9,7 +10,7 @@ namespace Solitaire.Tests.Presentation;
 [Collection(BoardCollection.Name)]
 public sealed class DeviceOrientationChangeTests
 {
-    private readonly TurningDevice device = new();
+    private readonly FakePlatform device = new();
     private readonly Scene scene = SceneFixture.Create();
     private readonly DeviceOrientationChange watcher;
     private int changes;
@@ -60,34 +61,5 @@ public sealed class DeviceOrientationChangeTests
         watcher.SetGameAppear();
         SceneFixture.Run(scene, 0.6f);
         Assert.Equal(1, changes);
-    }
-
-    private sealed class TurningDevice : IPlatformInfo
-    {
-        public int ScreenWidth => 720;
-
-        public int ScreenHeight => 1280;
-
-        public float Dpi => 96;
-
-        public Rect SafeArea => new(0, 0, 720, 1280);
-
-        public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
-
-        public DeviceOrientation DeviceOrientation { get; set; } = DeviceOrientation.Portrait;
-
-        public bool IsIos => false;
-
-        public string DataFolder => "";
-
-        public string Version => "1.0.0";
-
-        public string PackageId => "com.kesto.freecell";
-
-        public string ProductName => "FreeCell";
-
-        public string SystemLanguage => "English";
-
-        public int TargetFrameRate { get; set; } = 60;
     }
 }

@@ -1,7 +1,7 @@
 using Solitaire.Game;
 using Solitaire.Platform.Logging;
 using Solitaire.Presentation;
-using Solitaire.Tests.Content;
+using Solitaire.Testing;
 using Solitaire.Tests.Game.Player;
 
 namespace Solitaire.Tests.Presentation;
@@ -60,7 +60,7 @@ public sealed class I18NManagerTests : IDisposable
     [Fact]
     public void ShippedTableReadsWholeInEveryLanguage()
     {
-        services.WriteContent("Localization.json", File.ReadAllText(ContentFolder.PathOf("Localization.json")));
+        services.WriteContent("Localization.json", File.ReadAllText(RepositoryContent.PathOf("Localization.json")));
         services.Platform.SystemLanguage = "Korean";
         I18NManager i18n = I18NManager.Instance;
 

@@ -38,7 +38,9 @@ public static partial class ShareData
 
     /// <summary>
     /// Refills every stack from its ids, bottom first, and lets the views follow. All stacks are
-    /// emptied first, so a card that changes stack is never in two lists.
+    /// emptied first, so a card that changes stack is never in two lists; the views follow once the
+    /// whole table is in, since which cards of a column can be picked up depends on the free cells
+    /// and columns.
     /// </summary>
     public static void LoadStacks(IReadOnlyList<List<int>> stackIds)
     {
@@ -50,6 +52,10 @@ public static partial class ShareData
         for (var id = 0; id < stacks.Length; id++)
         {
             stacks[id].Load(stackIds[id]);
+        }
+
+        for (var id = 0; id < stacks.Length; id++)
+        {
             stackItems[id]?.Load(stackIds[id]);
         }
     }

@@ -4,11 +4,8 @@ using Solitaire.Sdk;
 namespace Solitaire.Game;
 
 /// <summary>One deal of the level database: a numbered list of the 52 card ids.</summary>
-public sealed partial class Level
+public sealed class Level
 {
-    /// <summary>Cards of a deal: one pack.</summary>
-    public const int CARD_COUNT = 52;
-
     /// <summary>Row number, in insertion order from 1.</summary>
     public int Id { get; set; }
 

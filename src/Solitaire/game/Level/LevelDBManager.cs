@@ -1,19 +1,20 @@
 using Microsoft.Data.Sqlite;
+using Solitaire.Platform.Services;
 
 namespace Solitaire.Game;
 
 /// <summary>
 /// A connection to a level database file: queries that map result columns to <see cref="Level"/>
-/// fields by name, statements with positional "?" parameters, and one transaction at a time.
-/// The file is opened on first use; SQLite errors reach the caller.
+/// fields by name, and statements with positional "?" parameters. The game opens the file
+/// read-only; the file is opened on first use and SQLite errors reach the caller.
 /// </summary>
-public sealed class LevelDBManager : IDisposable
+public class LevelDBManager : IDisposable
 {
     /// <summary>Tag of the scene object that carries the game's level database.</summary>
     public const string TAG = "LevelDBManager";
 
-    /// <summary>The shipped level database, relative to the executable's folder.</summary>
-    public static readonly string RESOURCE_PATH = Path.Combine("content", "level.bytes");
+    /// <summary>The level database the game ships, in its content folder.</summary>
+    public const string RESOURCE_FILE = "level.bytes";
 
     // Reads map the file rather than copy its pages: a search by code walks the whole table.
     private const long READ_ONLY_MAP_BYTES = 64L * 1024 * 1024;
@@ -21,9 +22,9 @@ public sealed class LevelDBManager : IDisposable
     private readonly string connectionString;
     private readonly bool readOnly;
     private SqliteConnection? connection;
-    private SqliteTransaction? transaction;
 
-    private LevelDBManager(string path, SqliteOpenMode mode)
+    /// <summary>A connection in the given mode; the game only ever reads (<see cref="OpenReadOnly"/>).</summary>
+    protected LevelDBManager(string path, SqliteOpenMode mode)
     {
         FilePath = path;
         readOnly = mode == SqliteOpenMode.ReadOnly;
@@ -39,17 +40,18 @@ public sealed class LevelDBManager : IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// The game's level database. The scene object tagged <see cref="TAG"/> is to carry it; until the
-    /// scene engine offers tag lookup, it is the shipped file next to the executable.
+    /// The game's level database: the shipped file in the content folder of the engine's resources
+    /// (the host's --content-dir, else the copy next to the executable).
     /// </summary>
-    public static LevelDBManager FromScene() => OpenReadOnly(Path.Combine(AppContext.BaseDirectory, RESOURCE_PATH));
+    public static LevelDBManager FromScene()
+    {
+        var resources = EngineServices.Current?.Resources
+            ?? throw new InvalidOperationException("the level database is opened after the host has set up the engine services");
+        return OpenReadOnly(Path.Combine(resources.ContentRoot, RESOURCE_FILE));
+    }
 
     /// <summary>Reads the file in place; nothing is ever written.</summary>
     public static LevelDBManager OpenReadOnly(string path) => new(path, SqliteOpenMode.ReadOnly);
-
-    /// <summary>Reads and writes the file; <paramref name="create"/> makes it when it is missing.</summary>
-    public static LevelDBManager OpenReadWrite(string path, bool create) =>
-        new(path, create ? SqliteOpenMode.ReadWriteCreate : SqliteOpenMode.ReadWrite);
 
     /// <summary>All rows of a query; columns it does not select stay 0 or empty.</summary>
     public List<Level> Query(string sql, params object[] args)
@@ -81,20 +83,9 @@ public sealed class LevelDBManager : IDisposable
         return command.ExecuteNonQuery();
     }
 
-    public void BeginTransaction() => transaction = Connection.BeginTransaction();
-
-    public void Commit()
-    {
-        transaction?.Commit();
-        transaction?.Dispose();
-        transaction = null;
-    }
-
     /// <summary>Releases the file; the next use opens it again.</summary>
     public void Close()
     {
-        transaction?.Dispose();
-        transaction = null;
         connection?.Dispose();
         connection = null;
     }
@@ -124,7 +115,6 @@ public sealed class LevelDBManager : IDisposable
     {
         var command = Connection.CreateCommand();
         command.CommandText = SqlPlaceholders.Number(sql);
-        command.Transaction = transaction;
         for (var i = 0; i < args.Length; i++)
         {
             command.Parameters.Add(new SqliteParameter(SqlPlaceholders.Name(i), args[i]));

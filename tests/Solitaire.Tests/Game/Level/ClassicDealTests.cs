@@ -1,4 +1,6 @@
+using Solitaire.Engine;
 using Solitaire.Game;
+using Solitaire.Tools.LevelBuilder;
 
 namespace Solitaire.Tests.Game.Levels;
 
@@ -14,6 +16,6 @@ public class ClassicDealTests
     {
         var deal = ClassicDeal.Deal(code);
         Assert.Equal(ReferenceDeal.CardIds(code), deal);
-        Assert.Equal(Enumerable.Range(0, Level.CARD_COUNT), deal.Order());
+        Assert.Equal(Enumerable.Range(0, FreeCell.CARD_COUNT), deal.Order());
     }
 }

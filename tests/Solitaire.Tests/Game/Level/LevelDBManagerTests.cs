@@ -1,5 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Solitaire.Game;
+using Solitaire.Tests.Game.Player;
+using Solitaire.Tools.LevelBuilder;
 
 namespace Solitaire.Tests.Game.Levels;
 
@@ -32,11 +34,24 @@ public class LevelDBManagerTests
     public void Positional_parameters_are_bound_in_order_and_never_read_as_sql()
     {
         using var database = TestLevelDatabase.FromCodes(5, 6, 7);
-        using var connection = LevelDBManager.OpenReadWrite(database.FilePath, create: false);
+        using var connection = WorkingDatabase.Open(database.FilePath, create: false);
 
         connection.Execute("UPDATE Level SET Step = ? WHERE Code = ? OR Cards = '?'", 12, 6);
 
         Assert.Equal([0, 12, 0], connection.Query("SELECT Step FROM Level ORDER BY Id").Select(level => level.Step));
         Assert.Empty(connection.Query("SELECT Code FROM Level WHERE Code = ?", "6 OR 1 = 1"));
+    }
+
+    [Fact]
+    public void The_game_reads_the_level_file_of_the_engine_s_content_folder()
+    {
+        using var services = new PlayerDataServices();
+        using var database = TestLevelDatabase.FromCodes(617);
+        File.Copy(database.FilePath, Path.Combine(services.ContentFolder, LevelDBManager.RESOURCE_FILE));
+
+        using var connection = LevelDBManager.FromScene();
+
+        Assert.Equal(Path.Combine(services.ContentFolder, LevelDBManager.RESOURCE_FILE), connection.FilePath);
+        Assert.Equal(617, connection.Query("SELECT Code FROM Level").Single().Code);
     }
 }

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Solitaire.Game;
+using Solitaire.Tools.LevelBuilder;
 
 namespace Solitaire.Tests.Game.Levels;
 
@@ -41,7 +42,7 @@ public class LevelHelperBuildTests
     {
         using var database = TestLevelDatabase.Empty();
         File.WriteAllText(database.FilePath, "old");
-        File.WriteAllText(Path.Combine(database.Folder, LevelHelper.BOARDS_FILE), TestLevelDatabase.BoardsLine(5));
+        File.WriteAllText(Path.Combine(database.Folder, LevelHelper.BOARDS_FILE), BoardsFile.Line(5));
         using var helper = new LevelHelper(database.Settings);
         using var log = new LogCapture();
 

@@ -1,11 +1,13 @@
+using Solitaire.Engine;
 using Solitaire.Game;
+using Solitaire.Tools.LevelBuilder;
 
 namespace Solitaire.Tests.Game.Levels;
 
 [Collection(LevelDatabaseCollection.NAME)]
 public class LevelHelperImportTests
 {
-    private static readonly string Pack = Level.ToCardText(Enumerable.Range(0, Level.CARD_COUNT));
+    private static readonly string Pack = BoardsFile.CardText(Enumerable.Range(0, FreeCell.CARD_COUNT));
 
     public static TheoryData<string, string[]> BadLines => new()
     {
@@ -15,7 +17,7 @@ public class LevelHelperImportTests
         { "3,A\u2663" + Pack[2..^2] + "A\u2663", ["card id error!"] },
         { "3," + Pack[..^1] + "X", ["card id error!"] },
         { "3," + Pack + "\r", ["cards count error!"] },
-        { "3", ["cards count error!", .. Enumerable.Repeat("card id error!", Level.CARD_COUNT)] },
+        { "3", ["cards count error!", .. Enumerable.Repeat("card id error!", FreeCell.CARD_COUNT)] },
         { "three," + Pack, ["code error! line 1: \"three\""] },
     };
 
@@ -25,7 +27,7 @@ public class LevelHelperImportTests
     {
         using var database = TestLevelDatabase.Empty();
         File.WriteAllText(Path.Combine(database.Folder, LevelHelper.BOARDS_FILE),
-            TestLevelDatabase.BoardsLine(1) + badLine + "\n" + TestLevelDatabase.BoardsLine(4));
+            BoardsFile.Line(1) + badLine + "\n" + BoardsFile.Line(4));
         using var helper = new LevelHelper(database.Settings);
         using var log = new LogCapture();
 
@@ -41,7 +43,7 @@ public class LevelHelperImportTests
     {
         using var database = TestLevelDatabase.Empty();
         File.WriteAllText(Path.Combine(database.Folder, LevelHelper.BOARDS_FILE),
-            TestLevelDatabase.BoardsLine(617) + "\n" + TestLevelDatabase.BoardsLine(2));
+            BoardsFile.Line(617) + "\n" + BoardsFile.Line(2));
         using var helper = new LevelHelper(database.Settings);
         using var log = new LogCapture();
 

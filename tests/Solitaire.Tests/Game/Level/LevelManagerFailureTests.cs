@@ -1,4 +1,5 @@
 using Solitaire.Game;
+using Solitaire.Tools.LevelBuilder;
 
 namespace Solitaire.Tests.Game.Levels;
 
@@ -39,7 +40,7 @@ public class LevelManagerFailureTests
                 File.WriteAllText(path, "Code,Cards\n1,A\u2663\n" + new string('x', 4096));
                 break;
             case BadFile.NoLevelTable:
-                using (var other = LevelDBManager.OpenReadWrite(path, create: true))
+                using (var other = WorkingDatabase.Open(path, create: true))
                 {
                     other.Execute("CREATE TABLE \"Deals\" (\"Id\" INTEGER PRIMARY KEY)");
                 }

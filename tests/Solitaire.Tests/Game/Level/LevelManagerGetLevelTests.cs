@@ -1,4 +1,5 @@
 using Solitaire.Game;
+using Solitaire.Tools.LevelBuilder;
 
 namespace Solitaire.Tests.Game.Levels;
 

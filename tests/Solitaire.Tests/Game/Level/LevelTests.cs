@@ -23,27 +23,4 @@ public class LevelTests
     public void Text_form_shows_code_step_active_and_cards() =>
         Assert.Equal("Code:617 Step:3, Active:1, Card:4,5",
             new Level { Id = 2, Code = 617, Step = 3, Active = 1, Cards = "4,5" }.ToString());
-
-    [Theory]
-    [InlineData("10\u2665", new[] { 22 })]
-    [InlineData("A\u2663", new[] { 0 })]
-    [InlineData("K\u2666", new[] { 51 })]
-    [InlineData("K\u2663A\u2665Q\u2660", new[] { 12, 13, 37 })]
-    [InlineData("10\u266310\u2666", new[] { 9, 48 })]
-    [InlineData("", new int[0])]
-    [InlineData("A?", new[] { -13 })]
-    [InlineData("A\u2663K", new[] { 0, -1 })]
-    [InlineData("C\u2663", new[] { 18 })]
-    public void ConvertCardId_reads_rank_then_suit(string text, int[] expected) =>
-        Assert.Equal(expected, Level.ConvertCardId(text));
-
-    [Fact]
-    public void Card_text_of_every_id_converts_back_to_it()
-    {
-        var ids = Enumerable.Range(0, Level.CARD_COUNT).ToList();
-        var text = Level.ToCardText(ids);
-        Assert.StartsWith("A\u26632\u2663", text);
-        Assert.Contains("9\u266510\u2665J\u2665", text);
-        Assert.Equal(ids, Level.ConvertCardId(text));
-    }
 }

@@ -1,4 +1,5 @@
 using Solitaire.Game;
+using Solitaire.Tools.LevelBuilder;
 
 namespace Solitaire.Tests.Game.Levels;
 
@@ -26,7 +27,7 @@ internal sealed class TestLevelDatabase : IDisposable
     {
         var database = new TestLevelDatabase();
         File.WriteAllText(Path.Combine(database.folder, LevelHelper.BOARDS_FILE),
-            string.Concat(rows.Select(row => BoardsLine(Math.Abs(row)))));
+            string.Concat(rows.Select(row => BoardsFile.Line(Math.Abs(row)))));
         database.Build(helper =>
         {
             helper.Start();
@@ -51,22 +52,6 @@ internal sealed class TestLevelDatabase : IDisposable
     /// <summary>An empty folder: the database file is whatever the test puts there.</summary>
     public static TestLevelDatabase Empty() => new();
 
-    public static string BoardsLine(int code) => code + "," + Level.ToCardText(ClassicDeal.Deal(code)) + "\n";
-
-    /// <summary>The database the game ships; the test run's folder is inside the repository.</summary>
-    public static string ShippedFile()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, LevelDBManager.RESOURCE_PATH);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        throw new FileNotFoundException("no " + LevelDBManager.RESOURCE_PATH + " above " + AppContext.BaseDirectory);
-    }
 
     public LevelManager CreateManager(int playTime, Func<Random>? newRandom = null, string? file = null)
     {

@@ -1,5 +1,6 @@
 using Solitaire.Engine;
 using Solitaire.Game;
+using Solitaire.Testing;
 using Solitaire.Tests.Engine;
 using Solitaire.Tests.Game.Levels;
 using Solitaire.Tests.Presentation.Board;
@@ -117,7 +118,7 @@ public sealed class NewDealTests : IDisposable
     [MemberData(nameof(NumberedPayloads))]
     public void A_numbered_deal_takes_the_number_of_its_message_or_deal_1(object? payload, int code)
     {
-        using var shipped = LevelDBManager.OpenReadOnly(TestLevelDatabase.ShippedFile());
+        using var shipped = LevelDBManager.OpenReadOnly(RepositoryContent.LevelDatabase);
         LevelManager.CreateInstance(shipped, () => PlayerManager.Instance.PlayTime, () => new Random(1));
 
         Deal(MsgType.UI_Menu_NewNumberedGame, payload);

@@ -1,9 +1,9 @@
 using Solitaire.Game;
 using Solitaire.Platform;
-using Solitaire.Platform.Content;
 using Solitaire.Platform.Services;
 using Solitaire.Platform.Storage;
 using Solitaire.Presentation;
+using Solitaire.Testing;
 
 namespace Solitaire.Tests.Game.Player;
 
@@ -54,23 +54,11 @@ public sealed class PlayerDataServices : IDisposable
     public void Restart()
     {
         ProcessStatics.Reset();
-        EngineServices.Current = new EngineServices(
-            new Scene(),
-            new ResourceStore(ContentFolder, new FixedSizeTextures()),
-            new PreferenceStore(PrefsFile),
-            Audio,
-            new NoHttp(),
-            new NoLinks(),
-            Platform);
+        EngineServices.Current = HeadlessServices.Create(ContentFolder, PrefsFile, Audio, Platform);
     }
 
     /// <summary>A new resource store over the content folder, keeping everything built above it.</summary>
-    public void ReplaceResources()
-    {
-        EngineServices old = EngineServices.Current!;
-        EngineServices.Current = new EngineServices(
-            old.Scene, new ResourceStore(ContentFolder, new FixedSizeTextures()), old.Preferences, old.Audio, old.Http, old.Links, old.Platform);
-    }
+    public void ReplaceResources() => EngineServices.Current = HeadlessServices.WithFreshResources(EngineServices.Current!);
 
     public void WriteContent(string relativePath, string text)
     {
@@ -92,60 +80,5 @@ public sealed class PlayerDataServices : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    public sealed class FakeAudio : IAudioPlayer
-    {
-        public bool IsAvailable { get; set; } = true;
-
-        public List<(string Path, float Volume)> Played { get; } = new();
-
-        public void Play(string resourcePath, float volume = 1f) => Played.Add((resourcePath, volume));
-    }
-
-    public sealed class FakePlatform : IPlatformInfo
-    {
-        public int ScreenWidth => 1080;
-
-        public int ScreenHeight => 1920;
-
-        public float Dpi { get; set; } = 96f;
-
-        public Rect SafeArea => new(0, 0, 1080, 1920);
-
-        public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
-
-        public DeviceOrientation DeviceOrientation => DeviceOrientation.Portrait;
-
-        public bool IsIos => false;
-
-        public string DataFolder => "";
-
-        public string Version => "1.0.0";
-
-        public string PackageId => "com.kesto.freecell";
-
-        public string ProductName => "FreeCell";
-
-        public string SystemLanguage { get; set; } = "English";
-
-        public int TargetFrameRate { get; set; } = 30;
-    }
-
-    private sealed class FixedSizeTextures : ITextureLoader
-    {
-        public Texture Load(string filePath) => new(filePath, 64, 64, null);
-    }
-
-    private sealed class NoHttp : IHttpDownloader
-    {
-        public void GetText(string url, Action<string?> done) => done(null);
-
-        public void GetBytes(string url, Action<byte[]?> done) => done(null);
-    }
-
-    private sealed class NoLinks : ILinkOpener
-    {
-        public bool Open(string url) => false;
     }
 }

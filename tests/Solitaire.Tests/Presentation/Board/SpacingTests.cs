@@ -99,15 +99,6 @@ public sealed class SpacingTests : IDisposable
         Assert.True(column.GetCardsHeight(1) <= column.spacingMax);
     }
 
-    /// <summary>Cards in an order with no alternating runs: every card is immovable but the top.</summary>
-    private static IEnumerable<string> Pack()
-    {
-        foreach (var suit in "CS")
-        {
-            foreach (var rank in new[] { "A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K" })
-            {
-                yield return rank + suit;
-            }
-        }
-    }
+    /// <summary>Clubs then spades, ace to king: no alternating runs, so every card is immovable but the top.</summary>
+    private static IEnumerable<string> Pack() => Enumerable.Range(0, 13).Concat(Enumerable.Range(26, 13)).Select(CardNames.Format);
 }

@@ -5,6 +5,7 @@ using Solitaire.Platform;
 using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
 using Solitaire.Tests.Game.Player;
+using Solitaire.Testing;
 using Solitaire.Tests.Platform;
 
 namespace Solitaire.Tests.Presentation.Board;
@@ -43,7 +44,7 @@ public sealed class ViewBoard : IDisposable
 
     public PlayerDataServices Services => services;
 
-    public PlayerDataServices.FakeAudio Audio => services.Audio;
+    public FakeAudio Audio => services.Audio;
 
     public static StackItem View(int stackId) => (StackItem)ShareData.stackItems[stackId]!;
 
@@ -61,25 +62,8 @@ public sealed class ViewBoard : IDisposable
     }
 
     /// <summary>Lays the named cards face up on stacks, bottom first, and shows them in place at once: a game in play.</summary>
-    public void Lay(params (int StackId, string[] Cards)[] stacks)
-    {
-        ShareData.gameLogic.SetGameState(GameState.Playing);
-        GameSaveHelper.SetGameDifficulty();
-        foreach (var (stackId, cards) in stacks)
-        {
-            TestBoard.Put(stackId, cards);
-        }
-
-        foreach (var card in ShareData.cards)
-        {
-            card.CardItem?.Load(card.StackId == -1 ? Solitaire.Engine.Card.INVISBLE : Solitaire.Engine.Card.FACED_UP);
-        }
-
-        foreach (var stack in ShareData.stacks)
-        {
-            stack.StackItem?.Load(stack.GetCardIds());
-        }
-    }
+    public void Lay(params (int StackId, string[] Cards)[] stacks) =>
+        PreparedTable.Lay(PreparedTable.Layout(stacks.Select(stack => (stack.StackId, stack.Cards.Select(CardNames.Parse)))));
 
     /// <summary>Every card home but the king of diamonds, which lies on column 0: one tap from the win.</summary>
     public void LayOneCardFromTheWin()

@@ -1,4 +1,4 @@
-namespace Solitaire.Game;
+namespace Solitaire.Tools.LevelBuilder;
 
 /// <summary>Where the level builder reads and writes on the development machine.</summary>
 /// <param name="BoardsFolder">Folder of the boards file.</param>

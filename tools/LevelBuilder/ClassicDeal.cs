@@ -1,4 +1,6 @@
-namespace Solitaire.Game;
+using Solitaire.Engine;
+
+namespace Solitaire.Tools.LevelBuilder;
 
 /// <summary>
 /// The deal numbering most FreeCell programs share: deal n shuffles with a linear congruential
@@ -13,22 +15,22 @@ public static class ClassicDeal
     /// <summary>The card ids of deal <paramref name="code"/> in table order: row 0 of columns 0 to 7, then row 1, and so on.</summary>
     public static int[] Deal(int code)
     {
-        var cards = new int[Level.CARD_COUNT];
-        for (var i = 0; i < Level.CARD_COUNT; i++)
+        var cards = new int[FreeCell.CARD_COUNT];
+        for (var i = 0; i < FreeCell.CARD_COUNT; i++)
         {
-            cards[i] = Level.CARD_COUNT - 1 - i;
+            cards[i] = FreeCell.CARD_COUNT - 1 - i;
         }
 
         var state = (uint)code;
-        for (var i = 0; i < Level.CARD_COUNT; i++)
+        for (var i = 0; i < FreeCell.CARD_COUNT; i++)
         {
             state = (214013 * state + 2531011) & 0x7FFFFFFF;
             var draw = (int)(state >> 16);
-            var j = Level.CARD_COUNT - 1 - draw % (Level.CARD_COUNT - i);
+            var j = FreeCell.CARD_COUNT - 1 - draw % (FreeCell.CARD_COUNT - i);
             (cards[i], cards[j]) = (cards[j], cards[i]);
         }
 
-        for (var i = 0; i < Level.CARD_COUNT; i++)
+        for (var i = 0; i < FreeCell.CARD_COUNT; i++)
         {
             cards[i] = CardId(cards[i]);
         }

@@ -1,7 +1,9 @@
 using System.Globalization;
+using Solitaire.Engine;
+using Solitaire.Game;
 using Solitaire.Sdk;
 
-namespace Solitaire.Game;
+namespace Solitaire.Tools.LevelBuilder;
 
 /// <summary>
 /// Builds the level database: reads the boards file, writes the "Level" table into a working
@@ -22,7 +24,7 @@ public sealed class LevelHelper : IDisposable
     private const int COMPACT_PAGE_SIZE = 65536;
 
     private readonly LevelHelperSettings settings;
-    private LevelDBManager? dbManager;
+    private WorkingDatabase? dbManager;
 
     public LevelHelper(LevelHelperSettings settings) => this.settings = settings;
 
@@ -33,14 +35,14 @@ public sealed class LevelHelper : IDisposable
 
     public string WorkingPath => Path.Combine(settings.DataFolder, WORKING_FILE);
 
-    private LevelDBManager Db
+    private WorkingDatabase Db
     {
         get
         {
             if (dbManager == null)
             {
                 Directory.CreateDirectory(settings.DataFolder);
-                dbManager = LevelDBManager.OpenReadWrite(WorkingPath, create: true);
+                dbManager = WorkingDatabase.Open(WorkingPath, create: true);
             }
 
             return dbManager;
@@ -168,7 +170,41 @@ public sealed class LevelHelper : IDisposable
         }
     }
 
+    /// <summary>
+    /// The ids of a boards file's card text, in text order: each "10" is read as one rank, then the
+    /// text is taken as rank-suit pairs. Invalid cards give ids outside 0–51.
+    /// </summary>
+    public static List<int> ConvertCardId(string text)
+    {
+        var cards = text.Replace("10", "B");
+        var ids = new List<int>(cards.Length / 2);
+        for (var i = 0; i < cards.Length; i += 2)
+        {
+            // A lone last character is a rank without a suit.
+            var suit = i + 1 < cards.Length ? cards[i + 1] : '\0';
+            ids.Add(RankOf(cards[i]) + SuitOffset(suit) - 1);
+        }
+
+        return ids;
+    }
+
     public void Dispose() => dbManager?.Dispose();
+
+    private static int RankOf(char rank) => rank switch
+    {
+        'A' => 1,
+        'B' => 10,
+        'J' => 11,
+        'Q' => 12,
+        'K' => 13,
+        _ => rank - '0',
+    };
+
+    private static int SuitOffset(char suit)
+    {
+        var block = BoardsFile.SUIT_SYMBOLS.IndexOf(suit);
+        return block < 0 ? -13 : 13 * block;
+    }
 
     private string ReadBoards()
     {
@@ -193,7 +229,7 @@ public sealed class LevelHelper : IDisposable
             return null;
         }
 
-        var ids = Level.ConvertCardId(fields.Length > 1 ? fields[1] : "");
+        var ids = ConvertCardId(fields.Length > 1 ? fields[1] : "");
         var level = new Level { Id = i, Code = code, Step = 0, Cards = string.Join(",", ids), Active = 1 };
         VaskLog.Debug("code : " + code);
         VaskLog.Debug("cards : " + level.Cards);
@@ -203,13 +239,13 @@ public sealed class LevelHelper : IDisposable
     private static bool IsPack(List<int> ids)
     {
         var valid = true;
-        if (ids.Count != Level.CARD_COUNT)
+        if (ids.Count != FreeCell.CARD_COUNT)
         {
             VaskLog.Error("cards count error!");
             valid = false;
         }
 
-        for (var id = 0; id < Level.CARD_COUNT; id++)
+        for (var id = 0; id < FreeCell.CARD_COUNT; id++)
         {
             if (!ids.Contains(id))
             {
