@@ -35,5 +35,5 @@ public class SaveGameBenchmarks
     public void RemoveFolder() => Directory.Delete(folder, recursive: true);
 
     [Benchmark]
-    public void SaveGameWith200Records() => GameSaveHelper.SaveGame();
+    public void SaveGameWith200Records() => GameSaveHelper.SaveGame(GameState.Playing, inBackground: false);
 }
