@@ -96,7 +96,15 @@ public sealed class DamagedSavedGameTests : IDisposable
         ["51 card states"] = () => VaskPlayerPrefs.SetString(PrefsKey.GameData_CardState, "[" + string.Join(",", Enumerable.Repeat(1, 51)) + "]"),
         ["all 52 cards face down"] = () => VaskPlayerPrefs.SetString(PrefsKey.GameData_CardState, "[" + string.Join(",", Enumerable.Repeat(0, 52)) + "]"),
         ["a hidden card in a column"] = () => VaskPlayerPrefs.SetString(PrefsKey.GameData_CardState, "[2" + string.Concat(Enumerable.Repeat(",1", 51)) + "]"),
-        ["card state 5"] = () => VaskPlayerPrefs.SetString(PrefsKey.GameData_CardState, "[5" + string.Concat(Enumerable.Repeat(",1", 51)) + "]"),
+        ["card state 5 in a deal not started"] = () =>
+        {
+            EditTable(s =>
+            {
+                s[FreeCell.DEAL_STACK] = s.SelectMany(ids => ids).ToList();
+                s.ForEach(ids => ids.RemoveAll(_ => ids != s[FreeCell.DEAL_STACK]));
+            });
+            VaskPlayerPrefs.SetString(PrefsKey.GameData_CardState, "[5" + string.Concat(Enumerable.Repeat(",0", 51)) + "]");
+        },
         ["a deal naming a card twice"] = () => VaskPlayerPrefs.SetString(PrefsKey.GameData_RandomCards, "[0," + string.Join(",", Enumerable.Range(0, 51)) + "]"),
         ["a deal of 3 cards"] = () => VaskPlayerPrefs.SetString(PrefsKey.GameData_RandomCards, "[0,1,2]"),
         ["a date of the wrong form"] = () => VaskPlayerPrefs.SetString(PrefsKey.GameData_Date, "2021-03-05"),
