@@ -289,6 +289,19 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, reread.GetInt("move"));
     }
 
+    [Fact]
+    public void An_older_snapshot_never_replaces_a_newer_one()
+    {
+        // The order of a background write that took its snapshot before a save on the main thread wrote a newer one.
+        var files = new MemoryFiles();
+        var writer = new PreferenceFileWriter("/data/preferences.json", files, () => Stamp);
+
+        Assert.True(writer.WriteNow("{\"new\":{}}"u8.ToArray(), version: 2));
+        Assert.True(writer.WriteNow("{\"old\":{}}"u8.ToArray(), version: 1));
+
+        Assert.Equal("{\"new\":{}}"u8.ToArray(), files["/data/preferences.json"]);
+    }
+
     [Theory]
     [InlineData("{\"int\": {\"games\": 3")]
     [InlineData("\u0000\u0001garbage")]
