@@ -132,7 +132,7 @@ public sealed class SavedGameFuzzTests : IDisposable
 
     private static void EditStacks(Dictionary<string, object> e, int from, int to, int value)
     {
-        if (e.GetValueOrDefault(PrefsKey.GameData_Stacks) is not string text || Parse<List<List<int>>>(text) is not { Count: > 16 } stacks)
+        if (e.GetValueOrDefault(PrefsKey.GameData_Stacks) is not string text || Parse<List<List<int>>>(text) is not { Count: > 16 } stacks || stacks.Contains(null!))
         {
             return;
         }
@@ -155,8 +155,12 @@ public sealed class SavedGameFuzzTests : IDisposable
         }
 
         var r = records[record % records.Count];
-        var lists = new[] { r.cards, r.origins, r.orders, r.flips };
-        var target = lists[list];
+        var target = r == null ? null : new[] { r.cards, r.origins, r.orders, r.flips }[list];
+        if (target == null)
+        {
+            return;
+        }
+
         if (value == 52 || target.Count == 0)
         {
             target.Add(value);

@@ -259,7 +259,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_made_while_a_background_write_runs_is_never_overwritten_by_the_older_snapshot()
+    public async Task A_save_made_while_a_background_write_runs_is_never_overwritten_by_the_older_snapshot()
     {
         var files = new MemoryFiles();
         using var held = new ManualResetEventSlim(false);
@@ -282,7 +282,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("move", 2);
         var save = Task.Run(store.Save);
         release.Set();
-        Assert.True(save.Wait(TimeSpan.FromSeconds(10)) && save.Result);
+        Assert.True(await save.WaitAsync(TimeSpan.FromSeconds(10)));
         Assert.True(store.WaitForPendingSave());
 
         var reread = new PreferenceStore("/data/preferences.json", new MemoryFiles { ["/data/preferences.json"] = files["/data/preferences.json"] }, () => Stamp);
