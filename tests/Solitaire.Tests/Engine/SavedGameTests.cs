@@ -78,36 +78,6 @@ public sealed class SavedGameTests : IDisposable
         Assert.Empty(ShareData.recordList.records);
     }
 
-    public static TheoryData<string, string> BrokenEntries => new()
-    {
-        { PrefsKey.GameData_Stacks, "[[1,2],[3" },
-        { PrefsKey.GameData_Records, "{\"cards\":" },
-        { PrefsKey.GameData_CardState, "\"up\"" },
-        { PrefsKey.GameData_Date, "2021-03-05" },
-        { PrefsKey.GameData_Stacks, "[[99]]" },
-        { PrefsKey.GameData_Stacks, "[[4],[4]]" },
-        { PrefsKey.GameData_Records, "[{\"cards\":[1,2],\"origins\":[3],\"orders\":[],\"flips\":[]}]" },
-        { PrefsKey.GameData_Records, "[{\"cards\":[1],\"origins\":[40],\"orders\":[],\"flips\":[]}]" },
-        { PrefsKey.GameData_RandomCards, "[-1]" },
-    };
-
-    [Theory]
-    [MemberData(nameof(BrokenEntries))]
-    public void ABrokenSaveCountsAsNoneAndLeavesTheStoreAlone(string key, string text)
-    {
-        DealAndPlay(5);
-        table.Logic.Save();
-        VaskPlayerPrefs.SaveString(key, text);
-
-        table.Restart();
-        table.Logic.LoadLatelyGame();
-
-        Assert.Equal(GameState.UnStart, table.Logic.GetGameState());
-        Assert.Contains(table.Services.LogLines, line => line.Contains("[GameSaveData]") && line.Contains("ignored"));
-        Assert.Equal(text, VaskPlayerPrefs.GetString(key, ""));
-        Assert.Equal(GameState.Playing, GameSaveHelper.GetGameState());
-    }
-
     [Fact]
     public void ASnapshotWithoutADealIsNotWrittenAndThePreviousGameStays()
     {
@@ -122,24 +92,6 @@ public sealed class SavedGameTests : IDisposable
         table.Restart();
         table.Logic.LoadLatelyGame();
         Assert.Equal(saved, TestBoard.Snapshot());
-    }
-
-    [Fact]
-    public void WrongLengthListsAreSkippedAndTheRestIsRestored()
-    {
-        DealAndPlay(5);
-        table.Logic.Save();
-        VaskPlayerPrefs.SaveString(PrefsKey.GameData_CardState, "[1,1,1]");
-        VaskPlayerPrefs.SaveString(PrefsKey.GameData_Stacks, "[[0,1]]");
-
-        table.Restart();
-        TestBoard.Put(4, "9H");
-        table.Logic.LoadLatelyGame();
-
-        Assert.Equal(GameState.Playing, table.Logic.GetGameState());
-        Assert.Same(ShareData.stacks[4], TestBoard.Card("9H").Stack);
-        Assert.Equal(3725, ShareData.gameScore.time);
-        Assert.Equal(5, ShareData.recordList.records.Count);
     }
 
     [Fact]

@@ -223,16 +223,13 @@ public class GameLogic
         EventManager.Instance.PostMessageData(MsgType.Game_ShowAutoComplete, show);
     }
 
-    public void Save()
-    {
-        GameSaveHelper.SetGameState(state);
-        if (IsGamePlayStete())
-        {
-            GameSaveHelper.SaveGame();
-        }
-    }
+    /// <summary>
+    /// Writes the state and, while the game is in play, its table, as one write; with
+    /// <paramref name="inBackground"/> the snapshot is taken now and written off the main thread.
+    /// </summary>
+    public void Save(bool inBackground = false) => GameSaveHelper.SaveGame(state, inBackground);
 
-    /// <summary>Restores the saved game onto the table; false when there is none.</summary>
+    /// <summary>Restores the saved game onto the table; false when there is none (a damaged one is kept aside).</summary>
     public bool Load()
     {
         var saved = GameSaveHelper.LoadGame();
@@ -246,19 +243,14 @@ public class GameLogic
         score.step = saved.step;
         score.time = long.TryParse(saved.time, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : 0;
 
-        if (saved.cardState.Count == ShareData.cards.Length)
+        // The saved game was checked whole on reading: one state per card, one list per stack.
+        for (var id = 0; id < ShareData.cards.Length; id++)
         {
-            for (var id = 0; id < ShareData.cards.Length; id++)
-            {
-                ShareData.cards[id].Load(saved.cardState[id]);
-                ShareData.cardItems[id]?.Load(saved.cardState[id]);
-            }
+            ShareData.cards[id].Load(saved.cardState[id]);
+            ShareData.cardItems[id]?.Load(saved.cardState[id]);
         }
 
-        if (saved.stacks.Count == ShareData.stacks.Length)
-        {
-            ShareData.LoadStacks(saved.stacks);
-        }
+        ShareData.LoadStacks(saved.stacks);
 
         ShareData.recordList.Load(saved.records);
         isWin = saved.isWin;

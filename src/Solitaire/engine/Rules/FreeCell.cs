@@ -95,8 +95,11 @@ public partial class FreeCell : CardGame
             emptyColumns--;
         }
 
-        return (emptyCells + 1) << emptyColumns;
+        return PowerMoveCount(emptyCells, emptyColumns);
     }
+
+    /// <summary>The longest run one move carries with these free cells and columns (the destination not counted).</summary>
+    public static int PowerMoveCount(int emptyCells, int emptyColumns) => (emptyCells + 1) << emptyColumns;
 
     public int GetPowerMoveCount(bool movingToEmptyStack) => GetPowerMoveCount(CellIds, ColumnIds, movingToEmptyStack);
 

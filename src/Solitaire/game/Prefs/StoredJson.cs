@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Solitaire.Sdk;
 
@@ -11,8 +10,6 @@ namespace Solitaire.Game;
 /// </summary>
 public static class StoredJson
 {
-    public const string BackupInfix = ".bad-";
-
     public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
@@ -46,28 +43,14 @@ public static class StoredJson
             problem = e.Message;
         }
 
-        MoveAside(key, text, tag, problem);
+        MoveAside(key, tag, problem);
         return null;
     }
 
-    private static void MoveAside(string key, string text, string tag, string problem)
+    private static void MoveAside(string key, string tag, string problem)
     {
-        string backup = BackupKey(key);
-        VaskPlayerPrefs.SetString(backup, text);
-        VaskPlayerPrefs.DeleteKey(key);
+        string backup = VaskPlayerPrefs.KeepAside(key);
         VaskPlayerPrefs.Save();
         VaskLog.Error(tag, "unreadable record " + key + " (" + problem + "); its text is kept under " + backup + ", starting fresh");
-    }
-
-    private static string BackupKey(string key)
-    {
-        string stamp = key + BackupInfix + LocalClock.Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string backup = stamp;
-        for (int n = 2; VaskPlayerPrefs.HasKey(backup); n++)
-        {
-            backup = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return backup;
     }
 }

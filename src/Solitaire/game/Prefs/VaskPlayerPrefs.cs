@@ -52,6 +52,16 @@ public static class VaskPlayerPrefs
 
     public static void Save() => Store.Save();
 
+    /// <summary>Takes the snapshot now and lets a background writer put it on disk; nothing waits for the disk.</summary>
+    public static void SaveSoon() => Store.SaveSoon();
+
+    /// <summary>Blocks until every background write is on disk (at quit); false when the last one failed.</summary>
+    public static bool WaitForPendingSave() => Store.WaitForPendingSave();
+
+    /// <summary>Moves the value under <paramref name="key"/>, keeping its kind, to "key.bad-yyyyMMdd-HHmmss" (local time); no flush.</summary>
+    internal static string KeepAside(string key) =>
+        Store.KeepAside(key, LocalClock.Now()) ?? throw new InvalidOperationException("no value under " + key + " to keep aside");
+
     /// <summary>Stores the fields of <paramref name="data"/> as JSON under <paramref name="name"/> and flushes; nothing when there is no JSON.</summary>
     public static void SaveJsonData<T>(string name, T data)
     {

@@ -40,8 +40,62 @@ public class GameSaveData
         return data.LoadFromPrefs() ? data : null;
     }
 
-    /// <summary>Reads every entry; false when the board, card states or deal are missing or unreadable.</summary>
+    /// <summary>
+    /// Reads every entry; false when there is no playable game. A saved game that is missing
+    /// parts, unreadable or not playable (see <see cref="SavedGameCheck"/>) is kept aside, never
+    /// used and never written over.
+    /// </summary>
     public bool LoadFromPrefs()
+    {
+        string? problem = Read() ?? SavedGameCheck.FindProblem(this);
+        if (problem != null)
+        {
+            GameSaveHelper.KeepSavedGameAside(problem);
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the game's state and every entry as one batch, then flushes once (at once, or in the
+    /// background when asked). A snapshot without board, card states or deal writes nothing, the
+    /// state included, so the store keeps the previous game whole.
+    /// </summary>
+    public bool Save(GameState state, bool inBackground)
+    {
+        if (randomCards.Count == 0 || cardState.Count == 0 || stacks.Count == 0)
+        {
+            return false;
+        }
+
+        var stacksText = JsonSerializer.Serialize(stacks);
+        var cardStateText = JsonSerializer.Serialize(cardState);
+        var randomText = JsonSerializer.Serialize(randomCards);
+        var recordsText = JsonSerializer.Serialize(records);
+        VaskPlayerPrefs.SetString(PrefsKey.GameData_Stacks, stacksText);
+        VaskPlayerPrefs.SetString(PrefsKey.GameData_CardState, cardStateText);
+        VaskPlayerPrefs.SetString(PrefsKey.GameData_RandomCards, randomText);
+        VaskPlayerPrefs.SetString(PrefsKey.GameData_Records, recordsText);
+        VaskPlayerPrefs.SetBool(PrefsKey.GameData_Win, isWin);
+        VaskPlayerPrefs.SetInt(PrefsKey.GameData_Score, score);
+        VaskPlayerPrefs.SetInt(PrefsKey.GameData_Step, step);
+        VaskPlayerPrefs.SetString(PrefsKey.GameData_Time, time ?? "0");
+        VaskPlayerPrefs.SetString(PrefsKey.GameData_Date, date.ToString(DATE_FORMAT, CultureInfo.InvariantCulture));
+        VaskPlayerPrefs.SetInt(PrefsKey.GameData_Type, (int)type);
+        VaskPlayerPrefs.SetInt(PrefsKey.GameData_LevelCode, levelCode);
+        VaskPlayerPrefs.SetInt(PrefsKey.GameData_State, (int)state);
+        if (VaskLog.IsAllow(VaskLog.Enable_Debug))
+        {
+            VaskLog.Debug(TAG + Describe(stacksText, cardStateText, randomText, recordsText));
+        }
+
+        GameSaveHelper.Flush(inBackground);
+        return true;
+    }
+
+    // Fills the snapshot from the store; what is missing or unreadable, or null.
+    private string? Read()
     {
         var stacksText = VaskPlayerPrefs.GetString(PrefsKey.GameData_Stacks, "");
         var cardStateText = VaskPlayerPrefs.GetString(PrefsKey.GameData_CardState, "");
@@ -49,7 +103,7 @@ public class GameSaveData
         var recordsText = VaskPlayerPrefs.GetString(PrefsKey.GameData_Records, "");
         if (stacksText.Length == 0 || cardStateText.Length == 0 || randomText.Length == 0)
         {
-            return false;
+            return "the board, the card states or the deal is missing";
         }
 
         try
@@ -61,8 +115,12 @@ public class GameSaveData
         }
         catch (JsonException e)
         {
-            VaskLog.Error(TAG + "the saved game is not readable, it is ignored: " + e.Message);
-            return false;
+            return "not readable JSON: " + e.Message;
+        }
+
+        if (stacks.Contains(null!) || records.Contains(null!) || records.Exists(r => r.cards == null || r.origins == null || r.orders == null || r.flips == null))
+        {
+            return "a stack or an undo record is null";
         }
 
         isWin = VaskPlayerPrefs.GetInt(PrefsKey.GameData_Win, 0) == 1;
@@ -77,84 +135,17 @@ public class GameSaveData
         {
             if (!DateTime.TryParseExact(dateText, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed))
             {
-                VaskLog.Error(TAG + "the saved date \"" + dateText + "\" is not " + DATE_FORMAT + ", the saved game is ignored");
-                return false;
+                return "the date \"" + dateText + "\" is not " + DATE_FORMAT;
             }
 
             date = parsed;
         }
 
-        VaskLog.Debug(TAG + Describe());
-        if (!RefersToRealCardsAndStacks())
-        {
-            VaskLog.Error(TAG + "the saved game names cards or stacks that do not exist, it is ignored");
-            return false;
-        }
-
-        return stacks.Count > 0 && cardState.Count > 0 && randomCards.Count > 0;
+        VaskLog.Debug(TAG + Describe(stacksText, cardStateText, randomText, recordsText));
+        return null;
     }
 
-    /// <summary>Writes every entry and flushes once; a snapshot without board, card states or deal is not written.</summary>
-    public void Save()
-    {
-        if (randomCards.Count == 0 || cardState.Count == 0 || stacks.Count == 0)
-        {
-            return;
-        }
-
-        var stacksText = JsonSerializer.Serialize(stacks);
-        var cardStateText = JsonSerializer.Serialize(cardState);
-        var randomText = JsonSerializer.Serialize(randomCards);
-        var recordsText = JsonSerializer.Serialize(records);
-        if (stacksText.Length == 0 || cardStateText.Length == 0 || randomText.Length == 0)
-        {
-            return;
-        }
-
-        VaskPlayerPrefs.SetString(PrefsKey.GameData_Stacks, stacksText);
-        VaskPlayerPrefs.SetString(PrefsKey.GameData_CardState, cardStateText);
-        VaskPlayerPrefs.SetString(PrefsKey.GameData_RandomCards, randomText);
-        VaskPlayerPrefs.SetString(PrefsKey.GameData_Records, recordsText);
-        VaskPlayerPrefs.SetBool(PrefsKey.GameData_Win, isWin);
-        VaskPlayerPrefs.SetInt(PrefsKey.GameData_Score, score);
-        VaskPlayerPrefs.SetInt(PrefsKey.GameData_Step, step);
-        VaskPlayerPrefs.SetString(PrefsKey.GameData_Time, time ?? "0");
-        VaskPlayerPrefs.SetString(PrefsKey.GameData_Date, date.ToString(DATE_FORMAT, CultureInfo.InvariantCulture));
-        VaskPlayerPrefs.SetInt(PrefsKey.GameData_Type, (int)type);
-        VaskPlayerPrefs.SetInt(PrefsKey.GameData_LevelCode, levelCode);
-        VaskLog.Debug(TAG + Describe());
-        VaskPlayerPrefs.Save();
-    }
-
-    // Ids out of range would break the table on restore; lengths are checked where the snapshot is applied.
-    private bool RefersToRealCardsAndStacks()
-    {
-        static bool IsCard(int id) => id >= 0 && id < FreeCell.CARD_COUNT;
-        static bool IsStack(int id) => id >= 0 && id < FreeCell.STACK_COUNT;
-
-        var placed = new bool[FreeCell.CARD_COUNT];
-        foreach (var stack in stacks)
-        {
-            foreach (var id in stack)
-            {
-                if (!IsCard(id) || placed[id])
-                {
-                    return false;
-                }
-
-                placed[id] = true;
-            }
-        }
-
-        return randomCards.TrueForAll(IsCard)
-            && records.TrueForAll(record =>
-                record.cards.TrueForAll(IsCard)
-                && record.flips.TrueForAll(IsCard)
-                && record.origins.Count >= record.cards.Count
-                && record.origins.TrueForAll(IsStack));
-    }
-
-    private string Describe() =>
+    private string Describe(string stacksText, string cardStateText, string randomText, string recordsText) =>
         $"isWin:{isWin} score:{score} step:{step} time:{time} levelCode:{levelCode} date:{date.ToString(DATE_FORMAT, CultureInfo.InvariantCulture)} type:{type} " +
-        $"stacks:{JsonSerializer.Serialize(stacks)} cardState:{JsonSerializer.Serialize(cardState)} randomCards:{JsonSerializer.Serialize(randomCards)} records:{JsonSerializer.Serialize(records)}";
+        $"stacks:{stacksText} cardState:{cardStateText} randomCards:{randomText} records:{recordsText}";
 }
