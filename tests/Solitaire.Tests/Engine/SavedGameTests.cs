@@ -98,6 +98,7 @@ public sealed class SavedGameTests : IDisposable
         DealAndPlay(5);
         table.Logic.Save();
         VaskPlayerPrefs.SaveString(key, text);
+        table.Services.ExpectError("[GameSaveData]");
 
         table.Restart();
         table.Logic.LoadLatelyGame();

@@ -79,6 +79,7 @@ public sealed class PreferenceStoreTests : IDisposable
         byte[] before = File.ReadAllBytes(FilePath);
 
         using var log = new LogCapture();
+        log.ExpectError("save to " + FilePath + " failed");
         var store = new PreferenceStore(FilePath, path => new FailingStream(File.Create(path), failAfter: 12), () => DateTime.Now);
         store.SetInt("games", 11);
         store.SetString("long", new string('x', 500));
@@ -101,6 +102,7 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         File.WriteAllText(FilePath, content);
         using var log = new LogCapture();
+        log.ExpectError(FilePath + " unreadable");
 
         var store = new PreferenceStore(FilePath, path => File.Create(path), () => new DateTime(2026, 12, 23, 4, 5, 6));
 

@@ -28,6 +28,10 @@ public class LevelHelperImportTests
             TestLevelDatabase.BoardsLine(1) + badLine + "\n" + TestLevelDatabase.BoardsLine(4));
         using var helper = new LevelHelper(database.Settings);
         using var log = new LogCapture();
+        foreach (var error in errors.Distinct())
+        {
+            log.ExpectError(error);
+        }
 
         helper.LoadLevelOriginData();
 
@@ -61,6 +65,7 @@ public class LevelHelperImportTests
         using var database = TestLevelDatabase.Empty();
         using var helper = new LevelHelper(database.Settings);
         using var log = new LogCapture();
+        log.ExpectError("boards file cannot be read: ");
 
         helper.LoadLevelOriginData();
 

@@ -4,6 +4,7 @@ using Solitaire.Platform.Content;
 using Solitaire.Platform.Services;
 using Solitaire.Platform.Storage;
 using Solitaire.Presentation;
+using Solitaire.Tests.Platform;
 
 namespace Solitaire.Tests.Game.Player;
 
@@ -16,7 +17,9 @@ public sealed class PlayerDataCollection
 
 /// <summary>
 /// Fresh engine services over a temporary data folder and content folder, with fake audio and
-/// platform, the log captured and every single instance of the player's stores forgotten.
+/// platform, the log captured and every single instance of the player's stores forgotten. An
+/// error the scene's frame loop catches, or an error line in the log, fails the test unless it
+/// declares it with <see cref="ExpectError"/>.
 /// </summary>
 public sealed class PlayerDataServices : IDisposable
 {
@@ -53,8 +56,10 @@ public sealed class PlayerDataServices : IDisposable
     /// <summary>A new run: the store is read again from its file, and every single instance starts over.</summary>
     public void Restart()
     {
+        var scene = new Scene();
+        SceneFixture.FailOnUnhandledErrors(scene, Log);
         EngineServices.Current = new EngineServices(
-            new Scene(),
+            scene,
             new ResourceStore(ContentFolder, new FixedSizeTextures()),
             new PreferenceStore(PrefsFile),
             Audio,
@@ -76,6 +81,9 @@ public sealed class PlayerDataServices : IDisposable
             old.Scene, new ResourceStore(ContentFolder, new FixedSizeTextures()), old.Preferences, old.Audio, old.Http, old.Links, old.Platform);
     }
 
+    /// <summary>Declares an error the test expects: error lines containing the text; at least one must come.</summary>
+    public void ExpectError(string text) => Log.ExpectError(text);
+
     public void WriteContent(string relativePath, string text)
     {
         string file = Path.Combine(ContentFolder, relativePath);
@@ -92,7 +100,6 @@ public sealed class PlayerDataServices : IDisposable
         I18NManager.ResetForTests();
         SoundManager.ResetForTests();
         ResManager.ResetForTests();
-        Log.Dispose();
         try
         {
             Directory.Delete(root, recursive: true);
@@ -100,6 +107,8 @@ public sealed class PlayerDataServices : IDisposable
         catch (IOException)
         {
         }
+
+        Log.Dispose();
     }
 
     public sealed class FakeAudio : IAudioPlayer

@@ -1,6 +1,7 @@
 using Solitaire.Engine;
 using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
+using Solitaire.Tests.Game.Levels;
 
 namespace Solitaire.Tests.Presentation.Board;
 
@@ -14,6 +15,8 @@ public sealed class DealTests : IDisposable
     [Fact]
     public void TheDealFliesEveryCardToItsColumnAndIgnoresTouchesMeanwhile()
     {
+        using var levels = TestLevelDatabase.FromCodes(617);
+        levels.CreateManager(playTime: 10);
         var flow = InterimGameFlow.Register(board.Controller, board.Scene.App);
         flow.Deal(null);
 
