@@ -44,7 +44,7 @@ public sealed class Scene
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 
     /// <summary>
-    /// Gets what a routine, tween, clip callback, component update or posted action throws; the
+    /// Receives what a routine, tween, clip callback, component update or posted action throws; the
     /// failed piece is stopped first and the frame goes on afterwards. Logs the error by default.
     /// </summary>
     public UnhandledErrorHandler UnhandledError

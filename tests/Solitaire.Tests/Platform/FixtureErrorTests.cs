@@ -91,4 +91,16 @@ public class FixtureErrorTests
 
         Assert.NotSame(log, PlatformLog.Sink);
     }
+
+    [Fact]
+    public void An_error_line_outside_any_capture_fails_the_test_it_came_in()
+    {
+        PlatformLog.Write(LogSeverity.Warning, "[Level] a warning is no error");
+        PlatformLog.Write(LogSeverity.Error, "[Level] database unreadable");
+
+        var failure = Assert.Throws<XunitException>(() => StrayErrorLines.Check("by the test"));
+
+        Assert.Equal("error line logged by the test outside a log capture: [Level] database unreadable", failure.Message);
+        StrayErrorLines.Check("again");
+    }
 }
