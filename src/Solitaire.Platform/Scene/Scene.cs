@@ -133,9 +133,12 @@ public sealed class Scene
 
     public Node? FindWithTag(string tag) => Root.FindWithTag(tag);
 
-    /// <summary>The default <see cref="UnhandledError"/>: one error line with the exception's type, message and stack trace.</summary>
+    /// <summary>The default <see cref="UnhandledError"/>: logs <see cref="UnhandledErrorLine"/> as an error.</summary>
     public static void LogUnhandledError(string source, Exception error) =>
-        PlatformLog.Write(LogSeverity.Error, "[Platform] " + source + " failed: " + error);
+        PlatformLog.Write(LogSeverity.Error, UnhandledErrorLine(source, error));
+
+    /// <summary>One line naming what failed, with the exception's type, message and stack trace.</summary>
+    public static string UnhandledErrorLine(string source, Exception error) => "[Platform] " + source + " failed: " + error;
 
     internal void ReportError(string source, Exception error) => unhandledError(source, error);
 

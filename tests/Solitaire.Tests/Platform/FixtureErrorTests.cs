@@ -38,7 +38,7 @@ public class FixtureErrorTests
         using var services = new PlayerDataServices();
         if (expected)
         {
-            services.ExpectError("InvalidOperationException: boom");
+            services.ExpectError("[Platform] routine of owner failed: System.InvalidOperationException: boom");
         }
 
         services.Scene.Root.AddChild("owner").StartRoutine(ThrowAfterAFrame());
@@ -47,7 +47,7 @@ public class FixtureErrorTests
         if (expected)
         {
             RunFrames();
-            Assert.Contains(services.Log.Errors, line => line.StartsWith("[Platform] routine of owner failed: System.InvalidOperationException: boom", StringComparison.Ordinal));
+            Assert.Contains("at " + typeof(FixtureErrorTests).FullName + "." + nameof(ThrowAfterAFrame), Assert.Single(services.Log.Errors));
         }
         else
         {

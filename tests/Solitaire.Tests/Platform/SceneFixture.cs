@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Platform;
+using Solitaire.Platform.Logging;
 using Solitaire.Platform.UI;
 
 namespace Solitaire.Tests.Platform;
@@ -25,12 +26,13 @@ internal static class SceneFixture
     {
         scene.UnhandledError = (source, error) =>
         {
-            if (log == null || !log.IsExpectedError(source + " failed: " + error))
+            string line = Scene.UnhandledErrorLine(source, error);
+            if (log == null || !log.IsExpectedError(line))
             {
                 throw new UnhandledSceneError(source, error);
             }
 
-            Scene.LogUnhandledError(source, error);
+            PlatformLog.Write(LogSeverity.Error, line);
         };
     }
 
