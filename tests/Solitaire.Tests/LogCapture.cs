@@ -1,5 +1,6 @@
 using Solitaire.Platform.Logging;
 using Solitaire.Sdk;
+using Xunit.Sdk;
 
 namespace Solitaire.Tests;
 
@@ -12,7 +13,9 @@ public sealed class ProcessLogCollection
 
 /// <summary>
 /// Collects what reaches the process log while it lives, with every level on and the time stamp
-/// pinned to <see cref="Stamp"/>; puts the log back as it was when disposed.
+/// pinned to <see cref="Stamp"/>; puts the log back as it was when disposed. An error line the
+/// test did not declare with <see cref="ExpectError"/>, or a declared one that never came, fails
+/// the test when the capture is disposed.
 /// </summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
@@ -23,6 +26,9 @@ public sealed class LogCapture : ILogSink, IDisposable
     private readonly int previousFlag = VaskLog.flag;
     private readonly Func<DateTime> previousNow = VaskLog.Now;
     private readonly string defaultPrefix;
+    private readonly List<string> expectedErrors = [];
+    private readonly List<string> allowedErrors = [];
+    private bool disposed;
 
     public LogCapture()
     {
@@ -50,12 +56,60 @@ public sealed class LogCapture : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Declares that error lines containing <paramref name="text"/> may come, for tests that break things at many points.</summary>
+    public void AllowError(string text)
+    {
+        lock (Entries)
+        {
+            allowedErrors.Add(text);
+        }
+    }
+
+    /// <summary>Declares that error lines containing <paramref name="text"/> are expected; at least one must come.</summary>
+    public void ExpectError(string text)
+    {
+        lock (Entries)
+        {
+            expectedErrors.Add(text);
+        }
+    }
+
+    public bool IsExpectedError(string line)
+    {
+        lock (Entries)
+        {
+            return expectedErrors.Exists(text => line.Contains(text, StringComparison.Ordinal))
+                || allowedErrors.Exists(text => line.Contains(text, StringComparison.Ordinal));
+        }
+    }
+
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         VaskLog.SetLogType(previousFlag);
         VaskLog.Now = previousNow;
         PlatformLog.Enabled = previousEnabled;
         PlatformLog.Sink = previousSink;
+        CheckErrors();
+    }
+
+    private void CheckErrors()
+    {
+        List<string> errors = Snapshot().Where(entry => entry.Severity == LogSeverity.Error).Select(entry => entry.Line).ToList();
+        List<string> unexpected = errors.Where(line => !IsExpectedError(line)).ToList();
+        List<string> missing = expectedErrors.Where(text => !errors.Exists(line => line.Contains(text, StringComparison.Ordinal))).ToList();
+        if (unexpected.Count == 0 && missing.Count == 0)
+        {
+            return;
+        }
+
+        var problems = unexpected.Select(line => "unexpected error line: " + line).Concat(missing.Select(text => "expected error line never logged: " + text));
+        throw new XunitException(string.Join(Environment.NewLine, problems));
     }
 
     private List<(LogSeverity Severity, string Line)> Snapshot()

@@ -56,6 +56,7 @@ public sealed class DesktopHost : XnaGame
         this.startGame = startGame;
         script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
         contentRoot = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
+        scene.UnhandledError = (source, e) => PlatformLog.Write(LogSeverity.Error, Tag + source + " failed, the game goes on: " + e);
 
         // The two sprite sheets are needed for the first frame: decode them while the window opens.
         decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png"), Path.Combine(contentRoot, "Texture", "UI.png")]);

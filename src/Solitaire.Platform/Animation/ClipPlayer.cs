@@ -4,7 +4,8 @@ namespace Solitaire.Platform.Animation;
 
 /// <summary>
 /// Plays named clips on its node and its descendants. When a clip reaches its end the last frame
-/// is shown, the player stops, and <see cref="ClipEnded"/> and the callback given to Play run.
+/// is shown, the player stops, and <see cref="ClipEnded"/> and the callback given to Play run; one
+/// that throws goes to the scene's unhandled-error hook and the other still runs.
 /// </summary>
 public sealed class ClipPlayer : Component
 {
@@ -91,8 +92,26 @@ public sealed class ClipPlayer : Component
         IsPlaying = false;
         Action? callback = onEnd;
         onEnd = null;
-        ClipEnded?.Invoke(current.Name);
-        callback?.Invoke();
+        // Captured first: a callback may take the node out of the scene.
+        Scene scene = Node.Scene!;
+        string name = current.Name;
+        try
+        {
+            ClipEnded?.Invoke(name);
+        }
+        catch (Exception e)
+        {
+            scene.ReportError("end of clip " + name + " on " + Node.Name, e);
+        }
+
+        try
+        {
+            callback?.Invoke();
+        }
+        catch (Exception e)
+        {
+            scene.ReportError("end callback of clip " + name + " on " + Node.Name, e);
+        }
     }
 
     private void Sample()

@@ -30,6 +30,17 @@ public sealed class Routine
         Condition = null;
     }
 
+    /// <summary>Stops after a failure: the iterators still waiting are disposed, innermost first, so their finally blocks run.</summary>
+    internal void Abandon()
+    {
+        IsRunning = false;
+        Condition = null;
+        while (stack.TryPop(out IEnumerator? body))
+        {
+            (body as IDisposable)?.Dispose();
+        }
+    }
+
     /// <summary>Runs until the next wait; returns false when finished.</summary>
     internal bool Advance(Scene scene)
     {

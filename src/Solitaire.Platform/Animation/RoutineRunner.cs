@@ -1,11 +1,11 @@
 using System.Collections;
-using Solitaire.Platform.Logging;
 
 namespace Solitaire.Platform.Animation;
 
 /// <summary>
 /// Steps routines once per frame after the component updates. A routine runs to its first wait
 /// when started; it stops when it ends, when stopped, or when its owner is deactivated or destroyed.
+/// A routine that throws is disposed and its error goes to the scene's unhandled-error hook.
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -45,19 +45,37 @@ public sealed class RoutineRunner
     internal void Step()
     {
         stepping = true;
-        for (int i = 0; i < running.Count; i++)
+        try
         {
-            Routine r = running[i];
-            if (r.IsRunning && r.IsDue(scene))
+            for (int i = 0; i < running.Count; i++)
             {
-                Advance(r);
+                Routine r = running[i];
+                if (r.IsRunning && IsDue(r))
+                {
+                    Advance(r);
+                }
             }
         }
+        finally
+        {
+            stepping = false;
+            running.RemoveAll(static r => !r.IsRunning);
+            running.AddRange(started);
+            started.Clear();
+        }
+    }
 
-        stepping = false;
-        running.RemoveAll(static r => !r.IsRunning);
-        running.AddRange(started);
-        started.Clear();
+    private bool IsDue(Routine routine)
+    {
+        try
+        {
+            return routine.IsDue(scene);
+        }
+        catch (Exception e)
+        {
+            Fail(routine, e);
+            return false;
+        }
     }
 
     private bool Advance(Routine routine)
@@ -68,10 +86,15 @@ public sealed class RoutineRunner
         }
         catch (Exception e)
         {
-            routine.Stop();
-            PlatformLog.Write(LogSeverity.Error, "[Platform] routine of " + routine.Owner.Name + " failed: " + e);
+            Fail(routine, e);
             return false;
         }
+    }
+
+    private void Fail(Routine routine, Exception error)
+    {
+        routine.Abandon();
+        scene.ReportError("routine of " + routine.Owner.Name, error);
     }
 
     private static void StopIn(List<Routine> list, Node node, bool includeDescendants)

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Solitaire.Platform.Logging;
 
 namespace Solitaire.Platform.Animation;
 
-/// <summary>Plays the scene's tweens. A tween of a destroyed node is killed without its callback.</summary>
+/// <summary>
+/// Plays the scene's tweens. A tween of a destroyed node is killed without its callback; a tween
+/// that throws (in its setter or a callback) is killed and its error goes to the scene's
+/// unhandled-error hook.
+/// </summary>
 public sealed class TweenRunner
 {
     private readonly Scene scene;
@@ -51,29 +54,37 @@ public sealed class TweenRunner
     internal void Step(float dt)
     {
         stepping = true;
-        for (int i = 0; i < running.Count; i++)
+        try
         {
-            Tween t = running[i];
-            if (!t.IsActive || t.InSequence || t.IsPaused)
+            for (int i = 0; i < running.Count; i++)
             {
-                continue;
-            }
-
-            try
-            {
-                t.Advance(dt);
-            }
-            catch (Exception e)
-            {
-                t.Kill();
-                PlatformLog.Write(LogSeverity.Error, "[Platform] tween failed: " + e);
+                Tween t = running[i];
+                if (t.IsActive && !t.InSequence && !t.IsPaused)
+                {
+                    Advance(t, dt);
+                }
             }
         }
+        finally
+        {
+            stepping = false;
+            running.RemoveAll(static t => !t.IsActive || t.InSequence);
+            running.AddRange(added);
+            added.Clear();
+        }
+    }
 
-        stepping = false;
-        running.RemoveAll(static t => !t.IsActive || t.InSequence);
-        running.AddRange(added);
-        added.Clear();
+    private void Advance(Tween tween, float dt)
+    {
+        try
+        {
+            tween.Advance(dt);
+        }
+        catch (Exception e)
+        {
+            tween.Kill();
+            scene.ReportError("tween of " + (tween.Target?.Name ?? "the scene"), e);
+        }
     }
 
     private T Add<T>(T tween) where T : Tween

@@ -33,7 +33,11 @@ public sealed class ResourceStore
 
     public bool HasPrefab(string path) => prefabs.ContainsKey(path);
 
-    /// <summary>Builds a new node tree from a registered prefab, under <paramref name="parent"/> if given.</summary>
+    /// <summary>
+    /// Builds a new node tree from a registered prefab, under <paramref name="parent"/> if given;
+    /// null when none is registered. A factory that throws raises <see cref="PrefabBuildException"/>
+    /// holding its exception.
+    /// </summary>
     public Node? Instantiate(string path, Node? parent = null)
     {
         if (!prefabs.TryGetValue(path, out Func<Node>? factory))
@@ -49,8 +53,7 @@ public sealed class ResourceStore
         }
         catch (Exception e)
         {
-            PlatformLog.Write(LogSeverity.Error, Tag + path + ": prefab failed: " + e.Message);
-            return null;
+            throw new PrefabBuildException(path, e);
         }
 
         node.SetParent(parent);

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Solitaire.Platform.Animation;
 using Solitaire.Platform.Input;
+using Solitaire.Platform.Logging;
 using Solitaire.Platform.Text;
 using Solitaire.Platform.UI;
 
@@ -18,6 +19,7 @@ public sealed class Scene
     private readonly List<Component?> updated = [];
     private int removedUpdates;
     private bool changed = true;
+    private UnhandledErrorHandler unhandledError = LogUnhandledError;
 
     public Scene()
     {
@@ -40,6 +42,16 @@ public sealed class Scene
     public AppEvents App { get; } = new();
 
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    /// <summary>
+    /// Receives what a routine, tween, clip callback, component update or posted action throws; the
+    /// failed piece is stopped first and the frame goes on afterwards. Logs the error by default.
+    /// </summary>
+    public UnhandledErrorHandler UnhandledError
+    {
+        get => unhandledError;
+        set => unhandledError = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Seconds of game time since the scene started.</summary>
     public float Time { get; private set; }
@@ -91,7 +103,14 @@ public sealed class Scene
 
         while (posted.TryDequeue(out Action? action))
         {
-            action();
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                ReportError("posted action", e);
+            }
         }
 
         RunUpdates(deltaSeconds);
@@ -113,6 +132,15 @@ public sealed class Scene
     }
 
     public Node? FindWithTag(string tag) => Root.FindWithTag(tag);
+
+    /// <summary>The default <see cref="UnhandledError"/>: logs <see cref="UnhandledErrorLine"/> as an error.</summary>
+    public static void LogUnhandledError(string source, Exception error) =>
+        PlatformLog.Write(LogSeverity.Error, UnhandledErrorLine(source, error));
+
+    /// <summary>One line naming what failed, with the exception's type, message and stack trace.</summary>
+    public static string UnhandledErrorLine(string source, Exception error) => "[Platform] " + source + " failed: " + error;
+
+    internal void ReportError(string source, Exception error) => unhandledError(source, error);
 
     internal void QueueLayout(LayoutGroup layout) => dirtyLayouts.Add(layout);
 
@@ -166,13 +194,20 @@ public sealed class Scene
                 continue;
             }
 
-            if (!c.Started)
+            try
             {
-                c.Started = true;
-                c.Start();
-            }
+                if (!c.Started)
+                {
+                    c.Started = true;
+                    c.Start();
+                }
 
-            c.Update(dt);
+                c.Update(dt);
+            }
+            catch (Exception e)
+            {
+                ReportError("update of " + c.GetType().Name + " on " + c.Node.Name, e);
+            }
         }
 
         if (removedUpdates > 0)

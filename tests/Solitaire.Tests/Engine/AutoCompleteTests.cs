@@ -2,6 +2,7 @@ using Solitaire.Engine;
 using Solitaire.Game;
 using Solitaire.Platform;
 using Solitaire.Presentation;
+using Solitaire.Tests.Game.Levels;
 
 namespace Solitaire.Tests.Engine;
 
@@ -95,6 +96,8 @@ public sealed class AutoCompleteTests : IDisposable
     [Fact]
     public void ADealPlaysItsSoundThreeTimesOnTheFrameLoop()
     {
+        using var levels = TestLevelDatabase.FromCodes(617);
+        levels.CreateManager(playTime: 10);
         table.Services.WriteContent("Sound/" + SoundRes.new_deal + ".wav", "RIFF");
         var scene = new Scene();
         ShareData.routineHost = scene.Root.AddChild("GameManager");

@@ -131,6 +131,7 @@ public sealed class DamagedSavedGameTests : IDisposable
     [MemberData(nameof(DamageNames))]
     public void A_damaged_saved_game_is_kept_aside_whole_and_the_next_start_is_clean(string damage)
     {
+        table.Services.ExpectError("[GameSaveData] the saved game is damaged");
         table.Logic.NewNumberedGame(GameType.Numbered, 617, Day);
         table.Logic.TestIfWon();
         table.Logic.Save();

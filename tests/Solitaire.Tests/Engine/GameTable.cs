@@ -11,17 +11,14 @@ namespace Solitaire.Tests.Engine;
 /// </summary>
 internal sealed class GameTable : IDisposable
 {
+    private readonly bool withLevels;
+
     public GameTable(params int[] levelCodes)
     {
         Services = new PlayerDataServices();
-        Rules = TestBoard.Fresh();
-        Levels = levelCodes.Length == 0 ? TestLevelDatabase.Empty() : TestLevelDatabase.FromCodes(levelCodes);
-        if (levelCodes.Length > 0)
-        {
-            Levels.CreateManager(playTime: 10);
-        }
-
-        MyGameAnalytics.send = (name, parameters) => Events.Add(name + " " + parameters["code"] + " " + parameters["type"]);
+        withLevels = levelCodes.Length > 0;
+        Levels = withLevels ? TestLevelDatabase.FromCodes(levelCodes) : TestLevelDatabase.Empty();
+        Rules = Start();
     }
 
     public PlayerDataServices Services { get; }
@@ -38,7 +35,20 @@ internal sealed class GameTable : IDisposable
     public void Restart()
     {
         Services.Restart();
-        Rules = TestBoard.Fresh();
+        Rules = Start();
+    }
+
+    // What a start of the program sets up again: the board, the level manager, the analytics hook.
+    private FreeCell Start()
+    {
+        var rules = TestBoard.Fresh();
+        if (withLevels)
+        {
+            Levels.CreateManager(playTime: 10);
+        }
+
+        MyGameAnalytics.send = (name, parameters) => Events.Add(name + " " + parameters["code"] + " " + parameters["type"]);
+        return rules;
     }
 
     /// <summary>Plays legal moves chosen by the seed through the board's move path, as the game manager follows them up.</summary>

@@ -42,6 +42,7 @@ public sealed class SavedGameFuzzTests : IDisposable
     [Fact]
     public void Any_damage_to_a_saved_game_starts_cleanly_and_loses_nothing()
     {
+        table.Services.ExpectError("[GameSaveData] the saved game is damaged");
         var games = new (int Seed, int Moves)[] { (11, 0), (11, 8), (11, 40), (2, 20) }.Select(g => SavedGame(g.Seed, g.Moves)).ToList();
         var generated = Gen.Select(Gen.Int[0, games.Count - 1], Damages.List[0, 3], (game, damages) =>
         {

@@ -66,6 +66,7 @@ public sealed class SavedGameWriteTests : IDisposable
     [MemberData(nameof(StopPoints))]
     public void Stopped_anywhere_in_the_save_after_a_win_and_a_new_deal_the_next_start_has_the_new_game_or_none(bool inBackground, int stopAt)
     {
+        table.Services.AllowError("killed");
         table.Logic.NewNumberedGame(GameType.Numbered, 617, Day);
         table.PlayMoves(seed: 11, count: 5);
         table.Logic.Save();

@@ -41,6 +41,7 @@ public sealed class PreferenceStoreFuzzTests
     public void Any_file_is_read_without_an_exception_and_nothing_in_it_is_lost()
     {
         using var log = new LogCapture();
+        log.AllowError("[Prefs]");
         Files.Sample(file =>
         {
             var files = new MemoryFiles { [PrefsPath] = file };

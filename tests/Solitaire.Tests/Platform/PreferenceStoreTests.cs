@@ -126,6 +126,7 @@ public sealed class PreferenceStoreTests : IDisposable
         byte[] before = File.ReadAllBytes(FilePath);
 
         using var log = new LogCapture();
+        log.ExpectError("failed: No space left on device");
         var disk = new FillingDisk();
         var store = new PreferenceStore(FilePath, disk, () => Stamp);
         for (int games = 11; games <= 13; games++)
@@ -313,6 +314,7 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllText(FilePath, content);
         File.WriteAllText(FilePath + ".broken-20261223-040506", "an earlier one");
         using var log = new LogCapture();
+        log.ExpectError(FilePath + " unreadable");
 
         var store = new PreferenceStore(FilePath, DiskFiles.Instance, () => Stamp);
 
@@ -362,6 +364,7 @@ public sealed class PreferenceStoreTests : IDisposable
         string json = "{\"int\":{\"Player_PlayTime\":7},\"float\":{\"volume\":0.5},\"string\":{\"GameData_Stacks\":\"[[1]]\"},\"" + group + "\":{\"odd\":" + value + "}}";
         File.WriteAllText(FilePath, json);
         using var log = new LogCapture();
+        log.ExpectError("kept as string");
 
         var store = new PreferenceStore(FilePath, DiskFiles.Instance, () => Stamp);
 
@@ -384,6 +387,7 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         File.WriteAllText(FilePath, "{\"int\":{\"games\":1,\"games\":2},\"string\":{\"games\":\"x\"}}");
         using var log = new LogCapture();
+        log.ExpectError("kept as string");
 
         var store = new PreferenceStore(FilePath, DiskFiles.Instance, () => Stamp);
 
@@ -396,6 +400,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void A_value_that_cannot_be_written_is_refused_when_it_is_set_and_every_save_still_works()
     {
         using var log = new LogCapture();
+        log.ExpectError("[Prefs] refused");
         var store = new PreferenceStore(FilePath);
         store.SetFloat("volume", 0.5f);
         store.SetString("name", "ok");
@@ -425,6 +430,7 @@ public sealed class PreferenceStoreTests : IDisposable
             }
         };
         using var log = new LogCapture();
+        log.ExpectError("cannot be read");
 
         var store = new PreferenceStore(path, files, () => Stamp);
         store.SetInt("Player_PlayTime", 1);
@@ -446,6 +452,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Directory.CreateDirectory(FilePath + ".tmp");
         File.WriteAllText(Path.Combine(FilePath + ".tmp", "inside"), "kept");
         using var log = new LogCapture();
+        log.ExpectError("a directory stood at");
         var store = new PreferenceStore(FilePath, DiskFiles.Instance, () => Stamp);
         store.SetInt("games", 5);
 

@@ -204,4 +204,37 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Null(store.Instantiate("Prefabs/UIMissing"));
         Assert.Single(log.Lines);
     }
+
+    private static Node BuildCardWithoutFace() => throw new FormatException("no face sprite");
+
+    private static System.Collections.IEnumerator Instantiate(ResourceStore store, Node parent)
+    {
+        store.Instantiate("Prefabs/CardItem", parent);
+        yield break;
+    }
+
+    [Fact]
+    public void A_prefab_builder_that_throws_is_reported_with_its_error_not_as_missing()
+    {
+        var store = new ResourceStore(root, new FakeTextures());
+        store.RegisterPrefab("CardItem", BuildCardWithoutFace);
+        var scene = new Scene();
+        using var log = new LogCapture();
+
+        var failure = Assert.Throws<PrefabBuildException>(() => store.Instantiate("Prefabs/CardItem", scene.Root));
+
+        Assert.Equal("Prefabs/CardItem", failure.PrefabPath);
+        Assert.Equal("Prefabs/CardItem: prefab builder failed: System.FormatException: no face sprite", failure.Message);
+        Assert.Equal("no face sprite", Assert.IsType<FormatException>(failure.InnerException).Message);
+        Assert.Empty(log.Lines);
+
+        // In the frame loop the whole error, the builder's stack included, goes to the log.
+        log.ExpectError("prefab builder failed");
+        scene.Root.StartRoutine(Instantiate(store, scene.Root));
+        string line = Assert.Single(log.Errors);
+        Assert.StartsWith("[Platform] routine of SceneRoot failed: " + typeof(PrefabBuildException).FullName + ": Prefabs/CardItem: prefab builder failed", line);
+        Assert.Contains("---> System.FormatException: no face sprite", line);
+        Assert.Contains("at " + typeof(ResourceStoreTests).FullName + "." + nameof(BuildCardWithoutFace), line);
+        Assert.Empty(scene.Root.Children);
+    }
 }

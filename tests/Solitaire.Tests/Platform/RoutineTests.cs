@@ -1,11 +1,10 @@
 using System.Collections;
+using System.Runtime.ExceptionServices;
 using Solitaire.Platform;
 using Solitaire.Platform.Animation;
-using Solitaire.Platform.Logging;
 
 namespace Solitaire.Tests.Platform;
 
-[Collection(ProcessLogCollection.Name)]
 public class RoutineTests
 {
     private static IEnumerator Steps(List<string> log, Func<bool> gate)
@@ -94,25 +93,65 @@ public class RoutineTests
         Assert.Equal(0, scene.Routines.Count);
     }
 
-    private static IEnumerator Failing()
+    private static IEnumerator ThrowsWhenStarted(Exception error)
     {
-        yield return null;
-        throw new InvalidOperationException("boom");
+        ExceptionDispatchInfo.Throw(error);
+        yield break;
     }
 
-    [Fact]
-    public void A_failing_routine_is_logged_and_stopped_while_others_go_on()
+    private static IEnumerator ThrowsAfterAFrame(Exception error)
+    {
+        yield return null;
+        throw error;
+    }
+
+    private static IEnumerator ConditionThrowsLater(Exception error)
+    {
+        int asked = 0;
+        yield return Wait.Until(() => ++asked < 3 ? false : throw error);
+    }
+
+    /// <summary>Runs the failing part nested one level deep and notes when its own finally runs.</summary>
+    private static IEnumerator Outer(IEnumerator failing, List<string> log)
+    {
+        try
+        {
+            yield return failing;
+            log.Add("after the failure");
+        }
+        finally
+        {
+            log.Add("outer finally");
+        }
+    }
+
+    public static TheoryData<string> Failures => new() { "throws when started", "throws after a frame", "its wait condition throws" };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failing_routine_is_reported_disposed_and_stopped_while_others_go_on(string failure)
     {
         Scene scene = SceneFixture.Create();
+        var errors = new List<(string Source, Exception Error)>();
+        scene.UnhandledError = (source, error) => errors.Add((source, error));
         Node owner = scene.Root.AddChild("owner");
+        var boom = new InvalidOperationException("boom");
         var ticks = new List<int>();
-        using var capture = new LogCapture();
-        owner.StartRoutine(Failing());
+        var log = new List<string>();
+        IEnumerator failing = failure switch
+        {
+            "throws when started" => ThrowsWhenStarted(boom),
+            "throws after a frame" => ThrowsAfterAFrame(boom),
+            _ => ConditionThrowsLater(boom),
+        };
+        Routine broken = owner.StartRoutine(Outer(failing, log))!;
         owner.StartRoutine(Forever(ticks));
 
         SceneFixture.Run(scene, 0.0625f);
 
-        Assert.Contains(capture.Lines, l => l.Contains("boom", StringComparison.Ordinal));
+        Assert.Equal([("routine of owner", (Exception)boom)], errors);
+        Assert.Equal(["outer finally"], log);
+        Assert.False(broken.IsRunning);
         Assert.Equal(5, ticks.Count);
         Assert.Equal(1, scene.Routines.Count);
     }

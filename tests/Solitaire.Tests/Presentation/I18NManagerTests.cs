@@ -117,6 +117,7 @@ public sealed class I18NManagerTests : IDisposable
         I18NManager i18n = I18NManager.Instance;
         i18n.InitLanguage();
         var seen = new List<string>();
+        services.ExpectError("broken view");
         i18n.HandleLocalizationChanged(() => throw new InvalidOperationException("broken view"));
         i18n.HandleLocalizationChanged(() => seen.Add(i18n.Localize("menu.score")));
 
@@ -154,6 +155,7 @@ public sealed class I18NManagerTests : IDisposable
     public void UnreadableTableLeavesTheKeys(string table)
     {
         services.WriteContent("Localization.json", table);
+        services.ExpectError("[I18N] Localization unreadable");
 
         I18NManager.Instance.InitLanguage();
 

@@ -15,6 +15,7 @@ public sealed class LoggerTests : IDisposable
     {
         Assert.Equal("2024-05-01 09:30:00 [Vask] AdConfig OnInit Start", VaskLog.Format(VaskLog.TAG, "AdConfig OnInit Start"));
 
+        log.ExpectError("[2095] no fill");
         VaskLog.Info("AdConfig OnInit Start");
         VaskLog.Error("[Vask.AdSdk]", "[2095] no fill");
 
@@ -46,6 +47,7 @@ public sealed class LoggerTests : IDisposable
         Assert.Equal(15, VaskLog.flag);
         Assert.True(VaskLog.IsAllow(VaskLog.Enable_Debug | VaskLog.Enable_Error));
 
+        log.ExpectError("[Vask] e");
         VaskLog.SetLogType(VaskLog.Enable_Error);
         Assert.False(VaskLog.IsAllow(VaskLog.Enable_Debug | VaskLog.Enable_Error));
         VaskLog.Debug("d");
@@ -65,6 +67,7 @@ public sealed class LoggerTests : IDisposable
         Assert.Empty(log.Entries);
         Assert.False(PlatformLog.Enabled);
 
+        log.ExpectError("[Vask] e");
         VaskLog.SetLogType(VaskLog.Enable_ALL);
         Assert.Equal(15, VaskLog.flag);
         VaskLog.Debug("d");

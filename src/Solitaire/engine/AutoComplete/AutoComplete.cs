@@ -39,26 +39,33 @@ public class AutoComplete
     private IEnumerator Steps()
     {
         var rules = ShareData.currentGame;
-        while (rules.AutoCompletePhaseTwo() is { } step)
+        // Input comes back, and auto-complete can start again, even when a step fails.
+        try
         {
-            var card = step.GetCard();
-            var foundation = step.GetStack();
-            ShareData.gameScore.AddStep();
-            ShareData.gameScore.Move(card, foundation);
-            card.RemoveFromStack();
-            foundation.AddCard(card);
-            Fly(card, foundation);
-
-            yield return Wait.Seconds(STEP_SECONDS);
-            ShareData.gameLogic.TestIfWon();
-            if (ShareData.gameLogic.IsWin())
+            while (rules.AutoCompletePhaseTwo() is { } step)
             {
-                break;
+                var card = step.GetCard();
+                var foundation = step.GetStack();
+                ShareData.gameScore.AddStep();
+                ShareData.gameScore.Move(card, foundation);
+                card.RemoveFromStack();
+                foundation.AddCard(card);
+                Fly(card, foundation);
+
+                yield return Wait.Seconds(STEP_SECONDS);
+                ShareData.gameLogic.TestIfWon();
+                if (ShareData.gameLogic.IsWin())
+                {
+                    break;
+                }
             }
         }
+        finally
+        {
+            isRunning = false;
+            rules.SetAutoPlay(false);
+        }
 
-        isRunning = false;
-        rules.SetAutoPlay(false);
         yield return Wait.Seconds(STEP_SECONDS);
         EventManager.Instance.PostMessage(MsgType.Game_Card_Move);
     }

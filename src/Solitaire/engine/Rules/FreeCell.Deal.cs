@@ -49,20 +49,27 @@ public partial class FreeCell
             ShareData.stackItems[column]?.BringToFront();
         }
 
-        foreach (var card in dealt)
+        // Input comes back even when a flight fails.
+        try
         {
-            if (card.CardItem is { } view && card.StackItem is { } column)
+            foreach (var card in dealt)
             {
-                view.SetVisible(true);
-                view.SetFaceUpImmediately(true);
-                column.FlyCard(view, DEAL_FLIGHT, null);
+                if (card.CardItem is { } view && card.StackItem is { } column)
+                {
+                    view.SetVisible(true);
+                    view.SetFaceUpImmediately(true);
+                    column.FlyCard(view, DEAL_FLIGHT, null);
+                }
+
+                yield return DealStep;
             }
 
-            yield return DealStep;
+            ShareData.UpdateCardItemMoveableState();
+            yield return DealSettle;
         }
-
-        ShareData.UpdateCardItemMoveableState();
-        yield return DealSettle;
-        SetAutoPlay(false);
+        finally
+        {
+            SetAutoPlay(false);
+        }
     }
 }

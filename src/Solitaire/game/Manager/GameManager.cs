@@ -14,7 +14,7 @@ public sealed partial class GameManager
     /// <summary>The game manager of the running scene.</summary>
     public static GameManager? Instance { get; private set; }
 
-    // A completed move, undo or deal asks for a save; it is written once per frame, after the deal or auto-complete.
+    // A completed move, undo or deal asks for a save of the game; it is written at most once a frame, in the background.
     private bool saveDue;
 
     internal static void ResetStatics() => Instance = null;
@@ -54,15 +54,15 @@ public sealed partial class GameManager
         PlayerManager.Instance.SaveStatistics();
     }
 
-    /// <summary>Saves at the end of the frame, or once the cards stop playing by themselves.</summary>
+    /// <summary>The game on the table is saved at the next frame, off the main thread.</summary>
     public void SaveSoon() => saveDue = true;
 
     protected override void Update(float deltaSeconds)
     {
-        if (saveDue && !IsAutoPlay())
+        if (saveDue)
         {
             saveDue = false;
-            Save();
+            ShareData.gameLogic.Save(inBackground: true);
         }
     }
 

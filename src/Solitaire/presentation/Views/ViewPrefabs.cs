@@ -31,8 +31,12 @@ public static class ViewPrefabs
         resources.RegisterPrefab("HintCards", BuildHintCards);
     }
 
-    public static Node Instantiate(string path, Node parent) =>
-        store?.Instantiate(path, parent) ?? throw new InvalidOperationException(path + " is not registered");
+    /// <summary>Builds a registered view; a builder that throws raises <see cref="PrefabBuildException"/> with its error.</summary>
+    public static Node Instantiate(string path, Node parent)
+    {
+        var resources = store ?? throw new InvalidOperationException("no view prefabs registered; " + path + " cannot be built");
+        return resources.Instantiate(path, parent) ?? throw new InvalidOperationException(path + " is not registered");
+    }
 
     private static Node BuildCardItem()
     {

@@ -30,6 +30,10 @@ public class LevelHelperImportTests
             BoardsFile.Line(1) + badLine + "\n" + BoardsFile.Line(4));
         using var helper = new LevelHelper(database.Settings);
         using var log = new LogCapture();
+        foreach (var error in errors.Distinct())
+        {
+            log.ExpectError(error);
+        }
 
         helper.LoadLevelOriginData();
 
@@ -63,6 +67,7 @@ public class LevelHelperImportTests
         using var database = TestLevelDatabase.Empty();
         using var helper = new LevelHelper(database.Settings);
         using var log = new LogCapture();
+        log.ExpectError("boards file cannot be read: ");
 
         helper.LoadLevelOriginData();
 

@@ -22,6 +22,7 @@ public class LevelManagerFailureTests
         using var database = TestLevelDatabase.Empty();
         Prepare(file, database.FilePath);
         using var log = new LogCapture();
+        log.ExpectError("cannot be read: ");
 
         var manager = database.CreateManager(0);
 

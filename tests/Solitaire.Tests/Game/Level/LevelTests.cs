@@ -2,6 +2,7 @@ using Solitaire.Game;
 
 namespace Solitaire.Tests.Game.Levels;
 
+[Collection(ProcessLogCollection.Name)]
 public class LevelTests
 {
     [Theory]
@@ -12,12 +13,20 @@ public class LevelTests
         Assert.Equal(expected, new Level { Cards = cards }.GetCardIds());
 
     [Theory]
-    [InlineData("")]
-    [InlineData("1,x,3")]
-    [InlineData("1,,3")]
-    [InlineData("1, 2")]
-    public void GetCardIds_is_null_without_a_readable_card_list(string cards) =>
+    [InlineData("", null)]
+    [InlineData("1,x,3", "bad card id \"x\" in deal 9")]
+    [InlineData("1,,3", "bad card id \"\" in deal 9")]
+    [InlineData("1, 2", "bad card id \" 2\" in deal 9")]
+    public void GetCardIds_is_null_without_a_readable_card_list(string cards, string? error)
+    {
+        using var log = new LogCapture();
+        if (error != null)
+        {
+            log.ExpectError(error);
+        }
+
         Assert.Null(new Level { Code = 9, Cards = cards }.GetCardIds());
+    }
 
     [Fact]
     public void Text_form_shows_code_step_active_and_cards() =>

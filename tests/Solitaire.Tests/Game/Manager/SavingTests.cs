@@ -2,6 +2,7 @@ using Solitaire.Engine;
 using Solitaire.Game;
 using Solitaire.Platform.Storage;
 using Solitaire.Tests.Engine;
+using Solitaire.Tests.Game.Levels;
 using Solitaire.Tests.Platform;
 using Solitaire.Tests.Presentation.Board;
 
@@ -15,11 +16,22 @@ namespace Solitaire.Tests.Game.Manager;
 public sealed class SavingTests : IDisposable
 {
     private readonly ViewBoard board = new();
+    private readonly TestLevelDatabase levels = TestLevelDatabase.FromCodes(617);
 
-    public void Dispose() => board.Dispose();
+    public SavingTests() => levels.CreateManager(playTime: 10);
 
-    /// <summary>What the store's file on disk holds now.</summary>
-    private PreferenceStore OnDisk() => new(board.Services.PrefsFile);
+    public void Dispose()
+    {
+        board.Dispose();
+        levels.Dispose();
+    }
+
+    /// <summary>What the store's file on disk holds once the background write is done.</summary>
+    private PreferenceStore OnDisk()
+    {
+        board.Services.Prefs.WaitForPendingSave();
+        return new PreferenceStore(board.Services.PrefsFile);
+    }
 
     private void DealAndWait()
     {
@@ -28,17 +40,21 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void A_deal_is_on_disk_once_its_cards_have_landed()
+    public void A_deal_is_on_disk_a_frame_after_it_is_dealt_while_its_cards_still_fly()
     {
         EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
-        board.Run(0.5f);
+        var table = TestBoard.Snapshot();
         Assert.False(OnDisk().HasKey(PrefsKey.GameData_Stacks));
 
-        board.Run(1.5f);
+        board.Run(SceneFixture.Frame);
 
-        var disk = OnDisk();
-        Assert.Equal((int)GameState.Started, disk.GetInt(PrefsKey.GameData_State, -1));
-        Assert.Contains("[", disk.GetString(PrefsKey.GameData_Stacks, ""));
+        Assert.True(ShareData.currentGame.IsAutoPlay());
+        Assert.Equal((int)GameState.Started, OnDisk().GetInt(PrefsKey.GameData_State, -1));
+        board.Run(2f);
+        board.Services.Restart();
+        TestBoard.Fresh();
+        ShareData.gameLogic.LoadLatelyGame();
+        Assert.Equal(table, TestBoard.Snapshot());
     }
 
     [Fact]

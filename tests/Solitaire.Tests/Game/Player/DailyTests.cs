@@ -131,6 +131,7 @@ public sealed class DailyTests : IDisposable
     public void UnreadableMonthIsKeptAsideAndStartsAgain(string stored)
     {
         VaskPlayerPrefs.SaveString("2021_3", stored);
+        services.ExpectError("[Daily] unreadable record 2021_3");
 
         Assert.Equal(0, Loaded().GetCompleteCount(2021, 3));
 

@@ -95,6 +95,7 @@ public sealed class DayResultsTests : IDisposable
     public void UnreadableResultsAreKeptAsideAndStartEmpty(string stored)
     {
         VaskPlayerPrefs.SaveString(PrefsKey.Player_GameToday, stored);
+        services.ExpectError("[GameToday] unreadable record Player_GameToday");
 
         var results = new DataGameScore();
         results.Load();

@@ -4,6 +4,7 @@ using Solitaire.Platform.Services;
 using Solitaire.Platform.Storage;
 using Solitaire.Presentation;
 using Solitaire.Testing;
+using Solitaire.Tests.Platform;
 
 namespace Solitaire.Tests.Game.Player;
 
@@ -16,7 +17,9 @@ public sealed class PlayerDataCollection
 
 /// <summary>
 /// Fresh engine services over a temporary data folder and content folder, with fake audio and
-/// platform, the log captured and every single instance of the player's stores forgotten.
+/// platform, the log captured and every single instance of the player's stores forgotten. An
+/// error the scene's frame loop catches, or an error line in the log, fails the test unless it
+/// declares it with <see cref="ExpectError"/>.
 /// </summary>
 public sealed class PlayerDataServices : IDisposable
 {
@@ -55,10 +58,17 @@ public sealed class PlayerDataServices : IDisposable
     {
         ProcessStatics.Reset();
         EngineServices.Current = HeadlessServices.Create(ContentFolder, PrefsFile, Audio, Platform);
+        SceneFixture.FailOnUnhandledErrors(EngineServices.Current.Scene, Log);
     }
 
     /// <summary>A new resource store over the content folder, keeping everything built above it.</summary>
     public void ReplaceResources() => EngineServices.Current = HeadlessServices.WithFreshResources(EngineServices.Current!);
+
+    /// <summary>Declares an error the test expects: error lines containing the text; at least one must come.</summary>
+    public void ExpectError(string text) => Log.ExpectError(text);
+
+    /// <summary>Declares an error the test may cause: error lines containing the text are not a failure.</summary>
+    public void AllowError(string text) => Log.AllowError(text);
 
     public void WriteContent(string relativePath, string text)
     {
@@ -72,7 +82,6 @@ public sealed class PlayerDataServices : IDisposable
         EngineServices.Current = previous;
         LocalClock.Now = () => DateTime.Now;
         ProcessStatics.Reset();
-        Log.Dispose();
         try
         {
             Directory.Delete(root, recursive: true);
@@ -80,5 +89,7 @@ public sealed class PlayerDataServices : IDisposable
         catch (IOException)
         {
         }
+
+        Log.Dispose();
     }
 }

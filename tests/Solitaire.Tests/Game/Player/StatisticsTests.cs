@@ -167,6 +167,7 @@ public sealed class StatisticsTests : IDisposable
     public void UnreadableStatisticsAreKeptAsideAndStartFresh(string stored)
     {
         VaskPlayerPrefs.SaveString(PrefsKey.Player_Statistics, stored);
+        services.ExpectError("[Statistics] unreadable record Player_Statistics");
 
         var statistics = new DataStatistics();
         statistics.Load();

@@ -127,6 +127,7 @@ public sealed class VaskPlayerPrefsTests : IDisposable
     public void UnreadableObjectIsKeptAsideAndLoadsAsNone()
     {
         VaskPlayerPrefs.SetString("rate", "{\"stars\":");
+        services.ExpectError("unreadable record rate");
 
         Assert.Null(VaskPlayerPrefs.LoadFromJson<RateRecord>("rate"));
 
@@ -139,6 +140,8 @@ public sealed class VaskPlayerPrefsTests : IDisposable
     [Fact]
     public void SecondBadCopyInTheSameSecondGetsItsOwnKey()
     {
+        services.ExpectError("[Test] unreadable record rec ('first bad'");
+        services.ExpectError("[Test] unreadable record rec ('s'");
         VaskPlayerPrefs.SetString("rec", "first bad");
         Assert.Null(StoredJson.Read<List<int>>("rec", "[Test]"));
         VaskPlayerPrefs.SetString("rec", "second bad");
@@ -152,6 +155,7 @@ public sealed class VaskPlayerPrefsTests : IDisposable
     public void RecordFailingItsShapeCheckIsKeptAside()
     {
         VaskPlayerPrefs.SetString("rec", "[1,2]");
+        services.ExpectError("[Test] unreadable record rec (record out of shape)");
 
         Assert.Null(StoredJson.Read<List<int>>("rec", "[Test]", list => list.Count == 3));
 

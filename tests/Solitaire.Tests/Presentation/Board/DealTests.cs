@@ -2,6 +2,7 @@ using Solitaire.Engine;
 using Solitaire.Game;
 using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
+using Solitaire.Tests.Game.Levels;
 
 namespace Solitaire.Tests.Presentation.Board;
 
@@ -15,6 +16,8 @@ public sealed class DealTests : IDisposable
     [Fact]
     public void TheDealFliesEveryCardToItsColumnAndIgnoresTouchesMeanwhile()
     {
+        using var levels = TestLevelDatabase.FromCodes(617);
+        levels.CreateManager(playTime: 10);
         EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
 
         Assert.True(ShareData.currentGame.IsAutoPlay());

@@ -82,6 +82,9 @@ public sealed class ViewBoard : IDisposable
     private static string SheetOf(IEnumerable<string> names) =>
         "{\"scale\":3,\"sprites\":[" + string.Join(",", names.Select(name => "{\"name\":\"" + name + "\",\"x\":0,\"y\":0,\"w\":1,\"h\":1}")) + "]}";
 
+    /// <summary>Declares an error the test expects (see <see cref="PlayerDataServices.ExpectError"/>).</summary>
+    public void ExpectError(string text) => services.ExpectError(text);
+
     /// <summary>Runs frames of 1/64 s until the seconds have passed.</summary>
     public void Run(float seconds) => SceneFixture.Run(Scene, seconds);
 
