@@ -13,9 +13,10 @@ namespace Solitaire.Presentation;
 public static class ViewPrefabs
 {
     private static readonly Vector2 CardArtSize = new(CardArt.WIDTH, CardArt.HEIGHT);
+    /// <summary>Landing sparks are points of light: near white, warmed or cooled a little by the suit.</summary>
     private static readonly Color[] ParticleColors =
     [
-        Color.ParseHex("#FFF3C4"), Color.ParseHex("#FF8A80"), Color.ParseHex("#E3F2FD"), Color.ParseHex("#FFD180"),
+        Color.ParseHex("#FFF8DC"), Color.ParseHex("#FFE6EA"), Color.ParseHex("#EEF5FF"), Color.ParseHex("#FFF0DA"),
     ];
 
     /// <summary>The overlay art is strong on a full column; it is drawn a little lighter.</summary>
@@ -83,14 +84,16 @@ public static class ViewPrefabs
         for (var suit = 1; suit <= 4; suit++)
         {
             var burst = root.AddChild("Particles" + suit).AddComponent<ParticleBurst>();
-            burst.Sprite = CardArt.Load("card_color_s1_" + suit + "_small");
+            burst.Sprite = CardArt.Load(CardArt.SPARK);
             burst.SetSeed(suit);
-            burst.Count = 18;
-            burst.MinSpeed = 120;
-            burst.MaxSpeed = 340;
-            burst.StartSize = 22;
-            burst.EndSize = 6;
-            burst.Gravity = new Vector2(0, -520);
+            burst.Count = 14;
+            burst.MinSpeed = 90;
+            burst.MaxSpeed = 260;
+            burst.MinLife = 0.3f;
+            burst.MaxLife = 0.55f;
+            burst.StartSize = 34;
+            burst.EndSize = 14;
+            burst.Gravity = new Vector2(0, -240);
             burst.StartColor = ParticleColors[suit - 1];
             burst.EndColor = ParticleColors[suit - 1].WithAlpha(0);
             item.particleLists.Add(burst);
