@@ -14,21 +14,21 @@ static class CardLayout
 
     // A fanned column shows as little as the top 27 units of a card, so the rank and the corner suit both
     // end above that line. The corner suit is nearly as tall as the rank's capitals, so it reads as fast.
-    public const float IndexTop = 4;
-    public static readonly float SuitSize = MathF.Round(Width * 0.24f);   // 22: box of the corner suit sign
-    public static readonly float RankCapHeight = SuitSize;
+    public const float IndexTop = 3;
+    public const float RankCapHeight = 23.5f;
+    public static readonly float SuitSize = MathF.Round(Width * 0.267f);  // 24: box of the corner suit sign
     public static readonly float PipSize = MathF.Round(Width * 0.6f);     // 54: box of the centre suit of number cards
 
-    public static readonly SKSize Rank = new(36, 31);         // capitals from 1.5 to 23.5; below, the tails of J and Q
+    public static readonly SKSize Rank = new(36, 31);         // capitals from 1.5 to 25; below, the tails of J and Q
     public static readonly SKSize SmallSuit = new(SuitSize + 2, SuitSize + 2);
     public static readonly SKSize BigSuit = new(PipSize + 2, PipSize + 2);
-    public static readonly SKSize Court = new(74, 86);
+    public static readonly SKSize Court = new(69, 80);        // starts below the 46 units of a card the widest fan shows
 
     // Top-left corners on the card face.
     public static readonly SKPoint RankAt = new(2.5f, IndexTop - 1.5f);
-    public static readonly SKPoint SmallSuitAt = new(Width - 3 - SmallSuit.Width, IndexTop - 1);
+    public static readonly SKPoint SmallSuitAt = new(Width - 2.5f - SmallSuit.Width, IndexTop - 1);
     public static readonly SKPoint BigSuitAt = new((Width - BigSuit.Width) / 2, 52);
-    public static readonly SKPoint CourtAt = new((Width - Court.Width) / 2, 36);
+    public static readonly SKPoint CourtAt = new((Width - Court.Width) / 2, 47);
 
     public static readonly string[] RankText = ["", "A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
 

@@ -8,7 +8,7 @@ static class ContactSheet
     static readonly SKColor Label = new(0xF0, 0xF0, 0xF0);
 
     /// <summary>The card view draws the immovable overlay at this opacity.</summary>
-    const float ImmovableOpacity = 0.7f;
+    public const float ImmovableOpacity = 0.7f;
 
     public static void Write(string folder, SpriteSheet cards, SpriteSheet ui, List<string> backdrops, RankTypeface type, string localizationPath)
     {

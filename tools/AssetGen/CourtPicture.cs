@@ -9,9 +9,15 @@ namespace Solitaire.Tools.AssetGen;
 /// </summary>
 static class CourtPicture
 {
+    /// <summary>The figures are drawn on a 74 by 86 box, scaled to fill the court sprite.</summary>
+    static readonly SKSize Design = new(74, 86);
+
     public static void Draw(SKCanvas c, int suit, int rank, CourtPalette pal)
     {
-        var frame = new SKRoundRect(SKRect.Create(1, 1, CardLayout.Court.Width - 2, CardLayout.Court.Height - 2), 4);
+        var scale = CardLayout.Court.Height / Design.Height;
+        c.Translate((CardLayout.Court.Width - Design.Width * scale) / 2, 0);
+        c.Scale(scale);
+        var frame = new SKRoundRect(SKRect.Create(1, 1, Design.Width - 2, Design.Height - 2), 4);
         if (pal.Pictured) Panel(c, frame, pal);
 
         c.Save();

@@ -34,12 +34,13 @@ public static class CardArt
 
     /// <summary>
     /// The face parts as (centre, size), measured from the card's top-left corner in the art; each is the size
-    /// of its sprite, so nothing is stretched. Rank and corner suit end above the top 27 units that a tight fan shows.
+    /// of its sprite, so nothing is stretched. Rank and corner suit end above the top 27 units that the tightest fan shows; the court
+    /// picture starts below the 46 units that the widest one shows.
     /// </summary>
-    public static readonly (Vector2 Center, Vector2 Size) Rank = Part(2.5f, 2.5f, 36, 31);
-    public static readonly (Vector2 Center, Vector2 Size) SmallSuit = Part(63, 3, 24, 24);
+    public static readonly (Vector2 Center, Vector2 Size) Rank = Part(2.5f, 1.5f, 36, 31);
+    public static readonly (Vector2 Center, Vector2 Size) SmallSuit = Part(61.5f, 2, 26, 26);
     public static readonly (Vector2 Center, Vector2 Size) BigSuit = Part(17, 52, 56, 56);
-    public static readonly (Vector2 Center, Vector2 Size) Court = Part(8, 36, 74, 86);
+    public static readonly (Vector2 Center, Vector2 Size) Court = Part(10.5f, 47, 69, 80);
 
     /// <summary>The shadow reaches 6 units past the card on every side and falls one unit low.</summary>
     public static readonly (Vector2 Center, Vector2 Size) Shadow = (new Vector2(0, -1), new Vector2(102, 142));
