@@ -13,7 +13,8 @@ static class CardLayout
     public const float HintWidth = 120, HintHeight = 160;
 
     // A fanned column shows as little as the top 27 units of a card, so the rank and the corner suit both
-    // end above that line. The corner suit is nearly as tall as the rank's capitals, so it reads as fast.
+    // end above that line. The corner suit is sized from the card's width, as tall as the rank's capitals,
+    // so it reads as fast (15 pixels in the default 546x972 window).
     public const float IndexTop = 3;
     public const float RankCapHeight = 23.5f;
     public static readonly float SuitSize = MathF.Round(Width * 0.267f);  // 24: box of the corner suit sign
