@@ -39,17 +39,20 @@ static class CardBack
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, Color = new SKColor(0xE8, 0xC8, 0x6A) };
         c.DrawRoundRect(CardLayout.CardShape(8), rim);
 
-        // Central rosette: a gold ring with the four suits around a star.
+        // Central rosette: a gold ring holding the four suits, each the same distance from a small star,
+        // all well inside the ring so that none of them breaks its outline.
+        const float cx = 45, cy = 65, radius = 21, reach = 11.5f, pip = 10;
         using var disc = new SKPaint { IsAntialias = true, Color = new SKColor(0x14, 0x2C, 0x66) };
-        c.DrawCircle(45, 65, 21, disc);
+        c.DrawCircle(cx, cy, radius, disc);
         using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = new SKColor(0xE8, 0xC8, 0x6A) };
-        c.DrawCircle(45, 65, 21, ring);
+        c.DrawCircle(cx, cy, radius, ring);
+        using var inner = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.6f, Color = new SKColor(0xE8, 0xC8, 0x6A, 140) };
+        c.DrawCircle(cx, cy, radius - 2.6f, inner);
         var gold = new SKColor(0xF2, 0xD4, 0x7C);
-        SuitShapes.Draw(c, 3, SKRect.Create(39, 47, 12, 12), gold);
-        SuitShapes.Draw(c, 2, SKRect.Create(57, 59, 12, 12), gold);
-        SuitShapes.Draw(c, 1, SKRect.Create(39, 71, 12, 12), gold);
-        SuitShapes.Draw(c, 4, SKRect.Create(21, 59, 12, 12), gold);
-        using var star = Shapes.Star(45, 65, 5.5f, 2.4f, 4);
+        (int Suit, float Dx, float Dy)[] around = [(3, 0, -1), (2, 1, 0), (1, 0, 1), (4, -1, 0)];
+        foreach (var (suit, dx, dy) in around)
+            SuitShapes.Draw(c, suit, SKRect.Create(cx + dx * reach - pip / 2, cy + dy * reach - pip / 2, pip, pip), gold);
+        using var star = Shapes.Star(cx, cy, 4.5f, 1.9f, 4);
         using var starPaint = new SKPaint { IsAntialias = true, Color = gold };
         c.DrawPath(star, starPaint);
     }

@@ -2,9 +2,11 @@ using SkiaSharp;
 
 namespace Solitaire.Tools.AssetGen;
 
-/// <summary>The plain card-shaped sprites: face, shadow, immovable overlay, empty slots and the hint frame.</summary>
+/// <summary>The plain card-shaped sprites: face, shadow, immovable overlay, empty slots, the hint frame and the landing spark.</summary>
 static class CardFrames
 {
+    public const float SparkSize = 24;
+
     public static void Front(SKCanvas c)
     {
         using var shape = CardLayout.CardShape(0.5f);
@@ -31,11 +33,43 @@ static class CardFrames
         c.DrawRoundRect(SKRect.Create(pad, pad + 1, CardLayout.Width, CardLayout.Height), CardLayout.Corner, CardLayout.Corner, paint);
     }
 
+    /// <summary>
+    /// A light, warm veil: the card turns ivory and its ink fades, so a card that cannot be picked up reads as
+    /// resting without the column looking dirty. Only the top strip of a covered card shows, so the veil is
+    /// strongest there and thins out below the index.
+    /// </summary>
     public static void Immovable(SKCanvas c)
     {
-        using var shape = CardLayout.CardShape();
-        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0x10, 0x14, 0x28, 96) };
+        using var shape = CardLayout.CardShape(0.5f);
+        var veil = new SKColor(0xFB, 0xF1, 0xDE);
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, CardLayout.Height),
+                [veil.WithAlpha(130), veil.WithAlpha(130), veil.WithAlpha(100)], [0, 0.3f, 1], SKShaderTileMode.Clamp),
+        };
         c.DrawRoundRect(shape, paint);
+    }
+
+    /// <summary>A point of light: a white-hot centre, four long rays, four short ones and a soft halo (white, tinted by the burst).</summary>
+    public static void Spark(SKCanvas c)
+    {
+        const float mid = SparkSize / 2;
+        using var halo = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(mid, mid), mid,
+                [SKColors.White, SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(40), SKColors.White.WithAlpha(0)],
+                [0, 0.18f, 0.5f, 1], SKShaderTileMode.Clamp),
+        };
+        c.DrawCircle(mid, mid, mid, halo);
+        using var fill = Shapes.Fill(SKColors.White);
+        using (var rays = Shapes.Star(mid, mid, mid - 0.5f, 1.1f, 4)) c.DrawPath(rays, fill);
+        c.Save();
+        c.RotateDegrees(45, mid, mid);
+        using (var rays = Shapes.Star(mid, mid, mid * 0.5f, 1f, 4)) c.DrawPath(rays, fill);
+        c.Restore();
+        c.DrawCircle(mid, mid, 2.2f, fill);
     }
 
     /// <summary>An empty place: a translucent card outline with an optional mark ("A", "cell" or "main").</summary>

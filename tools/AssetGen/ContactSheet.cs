@@ -2,17 +2,21 @@ using SkiaSharp;
 
 namespace Solitaire.Tools.AssetGen;
 
-/// <summary>Review pictures (not shipped): every card of both fronts, a fanned column, all card parts, every UI sprite, the backdrops.</summary>
+/// <summary>Review pictures (not shipped): every card of every front at three window sizes, a fanned column, all card parts, every UI sprite, the backdrops.</summary>
 static class ContactSheet
 {
     static readonly SKColor Label = new(0xF0, 0xF0, 0xF0);
+
+    /// <summary>The card view draws the immovable overlay at this opacity.</summary>
+    public const float ImmovableOpacity = 0.7f;
 
     public static void Write(string folder, SpriteSheet cards, SpriteSheet ui, List<string> backdrops, RankTypeface type, string localizationPath)
     {
         Directory.CreateDirectory(folder);
         using var felt = SKBitmap.Decode(backdrops[0]);
-        for (var style = 1; style <= 2; style++)
-            Save(Path.Combine(folder, $"cards_style{style}.png"), Deck(cards, felt, style, type));
+        for (var style = 1; style <= CardSheet.Styles; style++)
+            foreach (var (window, unit) in Windows)
+                Save(Path.Combine(folder, $"cards_style{style}_{window}.png"), Deck(cards, felt, style, type, window, unit));
         Save(Path.Combine(folder, "cards_detail.png"), Detail(cards, felt));
         Save(Path.Combine(folder, "card_parts.png"), Parts(cards, felt, type, 0.5f));
         Save(Path.Combine(folder, "ui.png"), Parts(ui, felt, type, 0.5f));
@@ -58,33 +62,46 @@ static class ContactSheet
         canvas.DrawImage(image, src, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
     }
 
-    // All 52 cards of one front at half the art size (1.5 px per unit), plus a fanned column of 13 cards.
-    static SKBitmap Deck(SpriteSheet cards, SKBitmap felt, int style, RankTypeface type)
+    /// <summary>Pixels per card unit in the game's windows: the smallest, the default and a 4K one (portrait).</summary>
+    public static readonly (string Name, float Unit)[] Windows = [("360x640", 0.462f), ("546x972", 0.70f), ("2160x3840", 2.77f)];
+
+    // All 52 cards of one front at the size a window shows them, then a column fanned at the widest and the
+    // tightest step with its covered cards marked immovable, the back and a spark.
+    public static SKBitmap Deck(SpriteSheet cards, SKBitmap felt, int style, RankTypeface type, string window, float unit)
     {
-        const float unit = 1.5f, gap = 8;
-        var bmp = Canvas((int)(13 * (90 + gap) * unit + 40), (int)((4 * (130 + gap) + 700) * unit), felt, out var c);
+        const float gap = 8;
+        var pad = 20 * unit;
+        var label = 18f;
+        var bmp = Canvas((int)(13 * (90 + gap) * unit + 2 * pad), (int)((4 * (130 + gap) + 130 + 12 * 46 + gap) * unit + 2 * pad + label * 2), felt, out var c);
         using (c)
         {
             for (var suit = 1; suit <= 4; suit++)
                 for (var rank = 1; rank <= 13; rank++)
-                    DrawCard(c, cards, style, suit, rank, 20 + (rank - 1) * (90 + gap) * unit, 20 + (suit - 1) * (130 + gap) * unit, unit);
+                    DrawCard(c, cards, style, suit, rank, pad + (rank - 1) * (90 + gap) * unit, pad + (suit - 1) * (130 + gap) * unit, unit);
 
-            // Alternating runs fanned at the widest and the tightest column steps (43 down to 26 card units).
-            var top = 20 + 4 * (130 + gap) * unit + 20;
-            float[] steps = [43, 36, 30, 26];
+            var top = pad + 4 * (130 + gap) * unit;
+            float[] steps = [46, 27.6f];
             for (var col = 0; col < steps.Length; col++)
                 for (var i = 0; i < 13; i++)
                 {
                     var suit = (i + col) % 2 == 0 ? 1 + 2 * (col % 2) : 2 + 2 * (col % 2);
-                    DrawCard(c, cards, style, suit, 13 - i, 20 + col * 2.2f * 90 * unit, top + i * steps[col] * unit, unit);
+                    float x = pad + col * (90 + gap) * unit, y = top + i * steps[col] * unit;
+                    DrawCard(c, cards, style, suit, 13 - i, x, y, unit);
+                    if (i < 10) DrawSprite(c, cards, "card_immovable", x, y, unit, ImmovableOpacity);
                 }
-            var x = 20 + 8.8f * 90 * unit;
-            DrawSprite(c, cards, "card_shadow", x - 6 * unit, top - 6 * unit, unit);
-            DrawSprite(c, cards, "card_back", x, top, unit);
-            DrawSprite(c, cards, "card_back", x + 100 * unit, top, unit);
-            DrawCard(c, cards, style, 2, 7, x + 100 * unit, top + 20 * unit, unit);
-            DrawSprite(c, cards, "card_immovable", x + 100 * unit, top + 20 * unit, unit);
-            type.DrawLabel(c, $"front style {style}: all cards, fanned columns, back, shadow, immovable overlay", 20, bmp.Height - 20, 26, Label);
+            var bx = pad + 2 * (90 + gap) * unit;
+            DrawSprite(c, cards, "card_shadow", bx - 6 * unit, top - 6 * unit, unit);
+            DrawSprite(c, cards, "card_back", bx, top, unit);
+            for (var i = 0; i < 4; i++)
+            {
+                var x = pad + (3 + i) * (90 + gap) * unit;
+                DrawSprite(c, cards, "card_back", x, top, unit);
+                DrawCard(c, cards, style, i + 1, 12, x, top + 10 * unit, unit);
+                DrawCard(c, cards, style, 4 - i, 7, x, top + 56 * unit, unit);
+                DrawSprite(c, cards, "card_spark", x + 30 * unit, top + 200 * unit, unit);
+            }
+            type.DrawLabel(c, $"style {style}, {window}, {unit} px/unit",
+                pad, bmp.Height - label, label, Label);
         }
         return bmp;
     }
@@ -93,7 +110,7 @@ static class ContactSheet
     static SKBitmap Detail(SpriteSheet cards, SKBitmap felt)
     {
         const float unit = 3;
-        (int Style, int Suit, int Rank)[] picks = [(1, 3, 1), (1, 2, 10), (2, 1, 11), (2, 2, 12), (2, 4, 13), (2, 3, 13)];
+        (int Style, int Suit, int Rank)[] picks = [(1, 3, 1), (1, 2, 10), (1, 1, 11), (1, 2, 12), (1, 4, 13), (2, 1, 11), (2, 2, 12), (2, 4, 13), (2, 3, 13), (3, 1, 12), (3, 4, 11)];
         var bmp = Canvas((int)((picks.Length * 100 + 10) * unit), (int)(150 * unit), felt, out var c);
         using (c)
             for (var i = 0; i < picks.Length; i++)
@@ -155,12 +172,12 @@ static class ContactSheet
         c.Restore();
     }
 
-    static void DrawSprite(SKCanvas c, SpriteSheet sheet, string name, float x, float y, float unit)
+    static void DrawSprite(SKCanvas c, SpriteSheet sheet, string name, float x, float y, float unit, float opacity = 1)
     {
         c.Save();
         c.Translate(x, y);
         c.Scale(unit);
-        CardFace.Sprite(c, sheet, name, new SKPoint(0, 0), null);
+        CardFace.Sprite(c, sheet, name, new SKPoint(0, 0), opacity < 1 ? SKColors.White.WithAlpha((byte)(opacity * 255)) : null, SKBlendMode.Modulate);
         c.Restore();
     }
 }

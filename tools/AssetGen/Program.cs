@@ -27,6 +27,7 @@ var ui = UiSheet.Build();
 ui.Save(textures, "UI");
 var backdrops = Backdrops.Write(Path.Combine(textures, "Bg"));
 Sounds.Write(Path.Combine(content, "Sound"));
+GameIcon.Write(Path.Combine(content, "Icon"));
 if (!skipFonts)
     FontSubset.Write(Path.Combine(content, "Fonts"), Path.Combine(content, "Localization.json"));
 

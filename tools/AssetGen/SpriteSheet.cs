@@ -37,7 +37,9 @@ sealed class SpriteSheet : IDisposable
     /// <summary>A second name for an existing sprite, listed with the same rectangle.</summary>
     public void Alias(string alias, string target) => aliases.Add((alias, target));
 
-    public Entry Get(string name) => entries.First(e => e.Name == name);
+    /// <summary>The picture of a name or of an alias.</summary>
+    public Entry Get(string name) =>
+        entries.FirstOrDefault(e => e.Name == name) ?? Get(aliases.First(a => a.Alias == name).Target);
 
     /// <summary>Shelf packing, tallest first, into the smallest power-of-two width that keeps the sheet square-ish.</summary>
     void Pack()

@@ -37,7 +37,8 @@ static class TableMock
                 var y = columnTop + k * 40 * Unit;
                 if (k == 0) Sprite(c, cards, "card_shadow", left + col * 100 * Unit - 6 * Unit, y - 6 * Unit, null);
                 Card(c, cards, 2, suit, rank, left + col * 100 * Unit, y);
-                if (col == 2 && k < count - 2) Sprite(c, cards, "card_immovable", left + col * 100 * Unit, y, null);
+                if (col == 2 && k < count - 2)
+                    Sprite(c, cards, "card_immovable", left + col * 100 * Unit, y, SKColors.White.WithAlpha((byte)(ContactSheet.ImmovableOpacity * 255)), mode: SKBlendMode.Modulate);
             }
         }
         Nine(c, cards, "hint_frame", SKRect.Create(left + 5 * 100 * Unit - 15 * Unit, columnTop + 5 * 40 * Unit - 15 * Unit, 120 * Unit, 160 * Unit));
@@ -183,12 +184,12 @@ static class TableMock
         c.Restore();
     }
 
-    static void Sprite(SKCanvas c, SpriteSheet sheet, string name, float x, float y, SKColor? tint, float size = 1)
+    static void Sprite(SKCanvas c, SpriteSheet sheet, string name, float x, float y, SKColor? tint, float size = 1, SKBlendMode mode = SKBlendMode.SrcIn)
     {
         c.Save();
         c.Translate(x, y);
         c.Scale(Unit * size);
-        CardFace.Sprite(c, sheet, name, new SKPoint(0, 0), tint);
+        CardFace.Sprite(c, sheet, name, new SKPoint(0, 0), tint, mode);
         c.Restore();
     }
 

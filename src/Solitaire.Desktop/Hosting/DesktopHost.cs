@@ -94,6 +94,7 @@ public sealed class DesktopHost : XnaGame
     protected override void Initialize()
     {
         base.Initialize();
+        WindowIcon.Apply(Window, Path.Combine(contentRoot, "Icon"));
         Window.ClientSizeChanged += (_, _) => OnResized();
         Activated += (_, _) => { scene.App.RaisePause(false); scene.Invalidate(); };
         Deactivated += (_, _) => scene.App.RaisePause(true);

@@ -1,3 +1,4 @@
+using Solitaire.Presentation;
 using Solitaire.Testing;
 
 namespace Solitaire.Tests.Content;
@@ -5,7 +6,7 @@ namespace Solitaire.Tests.Content;
 public class SpriteSheetTests
 {
     static readonly string[] CardFrames =
-        ["card_front", "card_back", "card_shadow", "card_immovable", "slot_tableau", "slot_freecell", "slot_foundation", "slot_main", "hint_frame"];
+        ["card_front", "card_back", "card_shadow", "card_immovable", "card_spark", "slot_tableau", "slot_freecell", "slot_foundation", "slot_main", "hint_frame"];
 
     static readonly string[] UiSprites =
     [
@@ -21,21 +22,20 @@ public class SpriteSheetTests
         "button_green", "button_blue", "button_teal", "button_grey", "button_red", "button_white", "button_round",
     ];
 
-    /// <summary>Every name the card view forms from its four formats, for both front styles, plus the frames it shows.</summary>
+    /// <summary>Every name the card view forms from its four formats, for every front style, plus the frames it shows.</summary>
     static IEnumerable<string> CardSprites()
     {
-        for (var style = 1; style <= 2; style++)
+        for (var style = 1; style <= CardArt.FOUR_COLOUR_STYLE; style++)
         {
             for (var rank = 1; rank <= 13; rank++) yield return $"card_num_s{style}_{rank}";
             for (var suit = 1; suit <= 4; suit++)
             {
                 yield return $"card_color_s{style}_{suit}_small";
                 yield return $"card_color_s{style}_{suit}_big";
+                for (var rank = 11; rank <= 13; rank++)
+                    yield return $"card_color_s{style}_{suit}_{rank}";
             }
         }
-        for (var suit = 1; suit <= 4; suit++)
-            for (var rank = 11; rank <= 13; rank++)
-                yield return $"card_color_s2_{suit}_{rank}";
         foreach (var name in CardFrames) yield return name;
     }
 
@@ -81,12 +81,40 @@ public class SpriteSheetTests
             }
     }
 
-    [Fact]
-    public void CardsAreDrawnAtThreeTimesTheirLayoutSize()
+    /// <summary>Each face part, with sprites that fill it, as the card view places it.</summary>
+    public static TheoryData<string, float, float> FaceParts()
     {
-        var sheet = new SpriteSheetFile(RepositoryContent.PathOf("Texture", "Card"));
+        var data = new TheoryData<string, float, float>();
         foreach (var name in new[] { "card_front", "card_back", "card_immovable", "slot_tableau", "slot_foundation" })
-            Assert.Equal((270, 390), (sheet.Sprites[name].W, sheet.Sprites[name].H));
-        Assert.Equal((360, 480), (sheet.Sprites["hint_frame"].W, sheet.Sprites["hint_frame"].H));
+            data.Add(name, CardArt.WIDTH, CardArt.HEIGHT);
+        data.Add("card_shadow", CardArt.Shadow.Size.X, CardArt.Shadow.Size.Y);
+        for (var rank = 1; rank <= 13; rank++)
+            data.Add($"card_num_s1_{rank}", CardArt.Rank.Size.X, CardArt.Rank.Size.Y);
+        for (var suit = 1; suit <= 4; suit++)
+        {
+            data.Add($"card_color_s1_{suit}_small", CardArt.SmallSuit.Size.X, CardArt.SmallSuit.Size.Y);
+            data.Add($"card_color_s1_{suit}_big", CardArt.BigSuit.Size.X, CardArt.BigSuit.Size.Y);
+            for (var style = 1; style <= CardArt.FOUR_COLOUR_STYLE; style++)
+                for (var rank = 11; rank <= 13; rank++)
+                    data.Add($"card_color_s{style}_{suit}_{rank}", CardArt.Court.Size.X, CardArt.Court.Size.Y);
+        }
+        return data;
     }
+
+    // The card view stretches each sprite over its part: a sprite of another shape would be drawn squeezed.
+    [Theory]
+    [MemberData(nameof(FaceParts))]
+    public void FacePartsAreDrawnAtThreeTimesThePlaceTheCardGivesThem(string name, float width, float height)
+    {
+        var sprite = CardSheet.Value.Sprites[name];
+        Assert.Equal((MathF.Round(width * 3), MathF.Round(height * 3)), ((float)sprite.W, (float)sprite.H));
+    }
+
+    [Fact]
+    public void TheHintFrameIsDrawnAtThreeTimesItsSize()
+    {
+        Assert.Equal((360, 480), (CardSheet.Value.Sprites["hint_frame"].W, CardSheet.Value.Sprites["hint_frame"].H));
+    }
+
+    static readonly Lazy<SpriteSheetFile> CardSheet = new(() => new SpriteSheetFile(RepositoryContent.PathOf("Texture", "Card")));
 }

@@ -10,7 +10,8 @@ namespace Solitaire.Game;
 public class SettingManager
 {
     private const string Tag = "[Setting]";
-    private static readonly List<int> CardFrontStyles = [0, 1];
+    /// <summary>0 plain, 1 pictured courts, 2 plain in four colours; the cards' style is the id + 1.</summary>
+    private static readonly List<int> CardFrontStyles = [0, 1, 2];
     private static SettingManager? instance;
 
     private readonly List<string> backdropList;

@@ -117,15 +117,16 @@ public sealed partial class CardItem : Component, ICardView
 
     public void SetCardImage()
     {
-        var ink = CardArt.Ink(Color);
+        var style = CardArt.SheetStyle(Style);
+        var ink = CardArt.Ink(style, Color);
         SetPart(colorSmallImage, FormatColorSmallStr(1, Color), ink);
         SetPart(rankImage, FormatRankStr(1, Color, Rank), ink);
-        var pictured = Style == 2 && Rank > 10;
+        var pictured = Rank > 10;
         colorBigPattern.Node.Active = pictured;
         colorBigImage.Node.Active = !pictured;
         if (pictured)
         {
-            SetPart(colorBigPattern, string.Format(cardColorPattern, Style, Color, Rank), Platform.Color.White);
+            SetPart(colorBigPattern, string.Format(cardColorPattern, style, Color, Rank), Platform.Color.White);
         }
         else
         {

@@ -13,9 +13,13 @@ namespace Solitaire.Presentation;
 public static class ViewPrefabs
 {
     private static readonly Vector2 CardArtSize = new(CardArt.WIDTH, CardArt.HEIGHT);
+    /// <summary>
+    /// Landing sparks are points of light, gold, rose, ice and amber by suit. They fly off the card onto the
+    /// table and shrink out while still bright: faded small specks over the felt read as dust, not light.
+    /// </summary>
     private static readonly Color[] ParticleColors =
     [
-        Color.ParseHex("#FFF3C4"), Color.ParseHex("#FF8A80"), Color.ParseHex("#E3F2FD"), Color.ParseHex("#FFD180"),
+        Color.ParseHex("#FFEFA8"), Color.ParseHex("#FFD0D8"), Color.ParseHex("#D8E8FF"), Color.ParseHex("#FFDDA8"),
     ];
 
     /// <summary>The overlay art is strong on a full column; it is drawn a little lighter.</summary>
@@ -87,16 +91,18 @@ public static class ViewPrefabs
         for (var suit = 1; suit <= 4; suit++)
         {
             var burst = root.AddChild("Particles" + suit).AddComponent<ParticleBurst>();
-            burst.Sprite = CardArt.Load("card_color_s1_" + suit + "_small");
+            burst.Sprite = CardArt.Load(CardArt.SPARK);
             burst.SetSeed(suit);
-            burst.Count = 18;
-            burst.MinSpeed = 120;
-            burst.MaxSpeed = 340;
-            burst.StartSize = 22;
+            burst.Count = 16;
+            burst.MinSpeed = 160;
+            burst.MaxSpeed = 420;
+            burst.MinLife = 0.35f;
+            burst.MaxLife = 0.6f;
+            burst.StartSize = 40;
             burst.EndSize = 6;
-            burst.Gravity = new Vector2(0, -520);
+            burst.Gravity = new Vector2(0, -300);
             burst.StartColor = ParticleColors[suit - 1];
-            burst.EndColor = ParticleColors[suit - 1].WithAlpha(0);
+            burst.EndColor = ParticleColors[suit - 1].WithAlpha(0.6f);
             item.particleLists.Add(burst);
         }
 

@@ -31,7 +31,7 @@ public sealed class SettingManagerTests : IDisposable
         Assert.Equal(1, settings.GetDifficulty());
         Assert.Equal("", settings.GetLanguage());
         Assert.Equal("1", settings.GetBackdropId());
-        Assert.Equal(new[] { 0, 1 }, settings.GetCardFrontStyleList());
+        Assert.Equal(new[] { 0, 1, 2 }, settings.GetCardFrontStyleList());
     }
 
     [Fact]

@@ -94,7 +94,7 @@ public sealed class ViewBoard : IDisposable
         string[] parts =
         [
             CardArt.FRONT, CardArt.BACK, CardArt.SHADOW, CardArt.IMMOVABLE, CardArt.SLOT_TABLEAU,
-            CardArt.SLOT_FREECELL, CardArt.SLOT_FOUNDATION, CardArt.SLOT_MAIN, CardArt.HINT_FRAME,
+            CardArt.SLOT_FREECELL, CardArt.SLOT_FOUNDATION, CardArt.SLOT_MAIN, CardArt.HINT_FRAME, CardArt.SPARK,
         ];
         foreach (var part in parts)
         {
@@ -107,7 +107,10 @@ public sealed class ViewBoard : IDisposable
             yield return $"card_color_s1_{suit}_big";
             for (var rank = 11; rank <= 13; rank++)
             {
-                yield return $"card_color_s2_{suit}_{rank}";
+                for (var style = 1; style <= CardArt.FOUR_COLOUR_STYLE; style++)
+                {
+                    yield return $"card_color_s{style}_{suit}_{rank}";
+                }
             }
         }
 
