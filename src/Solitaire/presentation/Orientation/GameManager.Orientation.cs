@@ -23,13 +23,21 @@ public sealed partial class GameManager : Component
 
     public bool IsLandscape() => myOrientation == MyOrientation.Landscape;
 
-    /// <summary>The layout of the setting; the screen follows it, then canvases and the table are sized.</summary>
+    /// <summary>
+    /// The screen is asked for the layout of the setting; the layout is then the one of the screen
+    /// as it is, since a screen can keep another shape (a desktop window of a fixed size, wider
+    /// than tall, is laid out in landscape). Canvases and the table are sized for it, and follow
+    /// the screen when its size changes.
+    /// </summary>
     public void SetupOrientation()
     {
         myOrientation = SettingManager.Instance.GetScreenOrientation();
         Platform.Orientation = IsLandscape() ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+        myOrientation = ScreenLayout();
         UpdateReferenceResolution();
         SetupGameTableSize(true);
+        orientationChange.OnResolutionChange -= OnScreenResized;
+        orientationChange.OnResolutionChange += OnScreenResized;
     }
 
     public void UpdateReferenceResolution()
@@ -95,11 +103,11 @@ public sealed partial class GameManager : Component
         {
             case MyOrientation.Portrait:
                 Platform.Orientation = ScreenOrientation.Portrait;
-                ChangeOrientation(value, true);
+                ChangeOrientation(ScreenLayout(), true);
                 break;
             case MyOrientation.Landscape:
                 Platform.Orientation = ScreenOrientation.LandscapeLeft;
-                ChangeOrientation(value, true);
+                ChangeOrientation(ScreenLayout(), true);
                 break;
         }
     }
@@ -140,6 +148,23 @@ public sealed partial class GameManager : Component
         yield return null;
         gameController.ChangeLandscapeLayout();
     }
+
+    /// <summary>
+    /// The screen took another size (a desktop window resized): the reference resolution is taken
+    /// again for its shape, so that the canvases fill it exactly, and the board is laid out anew in
+    /// the layout of that shape.
+    /// </summary>
+    private void OnScreenResized()
+    {
+        ShareData.referenceScreenWidth = 0;
+        ShareData.referenceScreenHeight = 0;
+        myOrientation = ScreenLayout();
+        SetupGameTableSize(true);
+        ChangeOrientation(myOrientation, false);
+    }
+
+    /// <summary>The layout of the screen's current orientation.</summary>
+    private static MyOrientation ScreenLayout() => ScreenOrientationTools.ScreenOrientationToMyOrientation(Platform.Orientation);
 
     private static IPlatformInfo Platform => EngineServices.Current!.Platform;
 }
