@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Solitaire.Desktop.Tests;
 
@@ -31,7 +32,7 @@ internal sealed class LiveGame : IDisposable
         var game = GameProcess.Start(display.Name, environment, args);
         // The window is mapped once the board is built: the host shows it as its loop begins.
         var id = Xdotool(display.Name, "search", "--sync", "--onlyvisible", "--name", "^FreeCell$").Split('\n')[0];
-        var window = ulong.Parse(id);
+        var window = ulong.Parse(id, CultureInfo.InvariantCulture);
         Xdotool(display.Name, "windowfocus", "--sync", id);
         return new LiveGame(display, game, new XClient(display.Name), window);
     }
@@ -56,6 +57,9 @@ internal sealed class LiveGame : IDisposable
     /// <summary>A key held <paramref name="holdMs"/> milliseconds (the window has the keyboard focus).</summary>
     public void Tap(string key, int holdMs = 10) => Run(["keydown", key, "sleep", Seconds(holdMs), "keyup", key]);
 
+    /// <summary>Gives the window another client size, as a window manager does when the player drags its border.</summary>
+    public void Resize(int width, int height) => Run(["windowsize", "--sync", Window.ToString(CultureInfo.InvariantCulture), width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture)]);
+
     /// <summary>Closes the window as its close button does and waits for the program to end.</summary>
     public string Close()
     {
@@ -75,9 +79,9 @@ internal sealed class LiveGame : IDisposable
     private void Run(IEnumerable<string> commands) => Xdotool(display.Name, [.. commands]);
 
     private IEnumerable<string> Move(BoardWindow.Point p) =>
-        ["mousemove", "--window", Window.ToString(), p.X.ToString(), p.Y.ToString()];
+        ["mousemove", "--window", Window.ToString(CultureInfo.InvariantCulture), p.X.ToString(CultureInfo.InvariantCulture), p.Y.ToString(CultureInfo.InvariantCulture)];
 
-    private static string Seconds(int ms) => (ms / 1000.0).ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Seconds(int ms) => (ms / 1000.0).ToString("0.###", CultureInfo.InvariantCulture);
 
     private static string Xdotool(string displayName, params string[] args)
     {

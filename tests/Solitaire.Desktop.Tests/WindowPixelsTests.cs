@@ -35,22 +35,50 @@ public sealed class WindowPixelsTests : IDisposable
     {
         window.Dispose();
         window = new BoardWindow(landscape: true, landscapeSetting: false);
-        // A card on every stack: columns, free cells and foundations.
-        var table = "0: 9C\n1: 9H\n2: 9S\n3: 9D\n4: 10C\n5: 10H\n6: 10S\n7: 10D\n8: 5C\n9: 5H\n10: 5S\n11: 5D\n12: AC\n13: AH\n14: AS\n15: AD\n";
         var shot = Path.Combine(window.Dir, "wide.png");
-        window.Run(table, [], 10, "--screenshot", shot);
+        window.Run(EveryStack, [], 10, "--screenshot", shot);
 
         var png = Png.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
+        var wide = new BoardWindow(landscape: true);
+        Assert.Equal(-1, CardMissing(wide, (x, y) => png.At(x, y)));
+        wide.Dispose();
+    }
+
+    [Fact]
+    public void A_window_turned_wide_by_a_resize_is_laid_out_in_landscape_inside_it()
+    {
+        using var game = window.Play(EveryStack);
+        var (x, y) = game.X.PositionOf(game.Window);
+        game.Resize(1280, 720);
+
+        var wide = new BoardWindow(landscape: true);
+        Poll(() => game.X.Capture(x, y, 1280, 720), pixels => CardMissing(wide, (px, py) => Rgb(pixels[py * 1280 + px])) == -1);
+        wide.Dispose();
+        game.Close();
+    }
+
+    // A card on every stack: columns, free cells and foundations.
+    private const string EveryStack = "0: 9C\n1: 9H\n2: 9S\n3: 9D\n4: 10C\n5: 10H\n6: 10S\n7: 10D\n8: 5C\n9: 5H\n10: 5S\n11: 5D\n12: AC\n13: AH\n14: AS\n15: AD\n";
+
+    /// <summary>The first of the sixteen stacks without a card face at its place in the window's layout, or -1.</summary>
+    private static int CardMissing(BoardWindow layout, Func<int, int, (byte R, byte G, byte B)> at)
+    {
         for (var stack = 0; stack < 16; stack++)
         {
-            var centre = window.StackCentre(stack);
-            Assert.InRange(centre.X - window.Card.width / 2, 0, 1280 - window.Card.width);
-            Assert.InRange(centre.Y - window.Card.height / 2, 0, 720 - window.Card.height);
-            var face = png.At(centre.X - window.Card.width * 3 / 10, centre.Y);
-            Assert.True(face is { R: > 200, G: > 200, B: > 200 }, $"stack {stack}: no card face at its landscape place but {face}");
+            var centre = layout.StackCentre(stack);
+            Assert.InRange(centre.X - layout.Card.width / 2, 0, 1280 - layout.Card.width);
+            Assert.InRange(centre.Y - layout.Card.height / 2, 0, 720 - layout.Card.height);
+            if (at(centre.X - layout.Card.width * 3 / 10, centre.Y) is not { R: > 200, G: > 200, B: > 200 })
+            {
+                return stack;
+            }
         }
+
+        return -1;
     }
+
+    private static (byte R, byte G, byte B) Rgb(uint pixel) => ((byte)(pixel >> 16), (byte)(pixel >> 8), (byte)pixel);
 
     /// <summary>Reads until the picture is as wanted; fails when it never comes.</summary>
     private static uint[] Poll(Func<uint[]> read, Func<uint[], bool> wanted)
@@ -68,5 +96,5 @@ public sealed class WindowPixelsTests : IDisposable
         }
     }
 
-    private static bool Light(uint[] pixels, BoardWindow.Point p) => (pixels[p.Y * 720 + p.X] & 0xE0E0E0) == 0xE0E0E0;
+    private static bool Light(uint[] pixels, BoardWindow.Point p) => Rgb(pixels[p.Y * 720 + p.X]) is { R: > 200, G: > 200, B: > 200 };
 }

@@ -14,6 +14,12 @@ internal sealed unsafe partial class XClient : IDisposable
 
     private readonly IntPtr display;
 
+    static XClient()
+    {
+        // Xlib's own handler ends the process on any error; a failed request here fails the test instead.
+        XSetErrorHandler(&IgnoreError);
+    }
+
     public XClient(string displayName)
     {
         display = XOpenDisplay(displayName);
@@ -40,7 +46,7 @@ internal sealed unsafe partial class XClient : IDisposable
         var image = XGetImage(display, Root, x, y, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
         if (image == null)
         {
-            throw new InvalidOperationException("XGetImage failed");
+            throw new InvalidOperationException($"XGetImage of {width}x{height} at {x},{y} failed (outside the screen?)");
         }
 
         try
@@ -94,6 +100,9 @@ internal sealed unsafe partial class XClient : IDisposable
 
     public void Dispose() => XCloseDisplay(display);
 
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static int IgnoreError(IntPtr display, IntPtr error) => 0;
+
     [StructLayout(LayoutKind.Sequential)]
     private struct Image
     {
@@ -126,6 +135,9 @@ internal sealed unsafe partial class XClient : IDisposable
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport(Library)]
+    private static partial IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
 
     [LibraryImport(Library)]
     private static partial int XCloseDisplay(IntPtr display);
