@@ -43,6 +43,14 @@ internal sealed class GameProcess : IDisposable
         return game.WaitForExit(timeout);
     }
 
+    /// <summary>Sends the program a signal by name (HUP, TERM, ...).</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-s", name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
     /// <summary>Waits for the program to end by itself; the exit code and everything it printed.</summary>
     public (int ExitCode, string Output) WaitForExit(TimeSpan timeout)
     {

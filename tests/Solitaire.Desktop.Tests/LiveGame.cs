@@ -64,6 +64,18 @@ internal sealed class LiveGame : IDisposable
     public string Close()
     {
         X.RequestClose(Window);
+        return WaitForCleanExit();
+    }
+
+    /// <summary>Ends the session with a signal and waits for the program to end.</summary>
+    public string Signal(string name)
+    {
+        game.Signal(name);
+        return WaitForCleanExit();
+    }
+
+    private string WaitForCleanExit()
+    {
         var (exit, output) = game.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(exit == 0, output);
         return output;
