@@ -3,6 +3,7 @@ using Solitaire.Platform.Logging;
 
 namespace Solitaire.Desktop.Tests;
 
+[Collection(ConsoleErrorCollection.Name)]
 public sealed class FileLogSinkTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("freecell-log-").FullName;
