@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using Xunit.Abstractions;
 
 namespace Solitaire.Desktop.Tests;
 
 /// <summary>What the window shows: its pixels after another window passed over it, and the layout of a wide window.</summary>
-public sealed class WindowPixelsTests : IDisposable
+public sealed class WindowPixelsTests(ITestOutputHelper output) : IDisposable
 {
     private const uint Magenta = 0xFF00FF;
 
@@ -24,7 +25,7 @@ public sealed class WindowPixelsTests : IDisposable
         game.X.Move(cover, x + 720, y);
         var captures = 0;
         var redrawn = Poll(() => { captures++; return game.X.Capture(x, y, 720, 1280); }, pixels => !pixels.Contains(Magenta));
-        Console.WriteLine($"board drawn again {uncovered.Elapsed.TotalMilliseconds:0} ms after the cover moved off ({captures} captures)");
+        output.WriteLine($"board drawn again {uncovered.Elapsed.TotalMilliseconds:0} ms after the cover moved off ({captures} captures)");
 
         Assert.Equal(shown, redrawn);
         game.Close();
