@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Solitaire.Engine;
 using Solitaire.Platform;
+using Solitaire.Platform.Animation;
 using Solitaire.Platform.Services;
 using Solitaire.Platform.UI;
 using Solitaire.Presentation;
@@ -152,10 +153,13 @@ public sealed partial class GameManager : Component
     /// <summary>
     /// The screen took another size (a desktop window resized): the reference resolution is taken
     /// again for its shape, so that the canvases fill it exactly, and the board is laid out anew in
-    /// the layout of that shape.
+    /// the layout of that shape, once auto-complete, if running, is over.
     /// </summary>
-    private void OnScreenResized()
+    private void OnScreenResized() => StartRoutine(LayOutForScreen());
+
+    private IEnumerator LayOutForScreen()
     {
+        yield return Wait.While(() => ShareData.autoComplete != null && ShareData.autoComplete.IsRunning());
         ShareData.referenceScreenWidth = 0;
         ShareData.referenceScreenHeight = 0;
         myOrientation = ScreenLayout();
