@@ -74,7 +74,7 @@ internal sealed class BoardWindow : IDisposable
     }
 
     /// <summary>Starts the program as a player runs it, on a display of its own, to be played through the X server.</summary>
-    public LiveGame Play(string? table, params string[] extra) => LiveGame.Start(this, Hooks(table), [.. Arguments(extra)]);
+    public LiveGame Play(string? table, params string[] extra) => LiveGame.Start(Hooks(table), [.. Arguments(extra)]);
 
     public Dump ReadDump() => Dump.Read(Path.Combine(Dir, "dump.txt"));
 
@@ -97,7 +97,7 @@ internal sealed class BoardWindow : IDisposable
     public static int Id(string name) =>
         13 * "CHSD".IndexOf(name[^1]) + Array.IndexOf("A 2 3 4 5 6 7 8 9 10 J Q K".Split(' '), name[..^1]);
 
-    public Point Window(Vector2 local) =>
+    private Point Window(Vector2 local) =>
         new((landscape ? 640 : 360) + (int)MathF.Round(local.X), (landscape ? 360 : 640) - (int)MathF.Round(local.Y));
 
     public readonly record struct Point(int X, int Y);

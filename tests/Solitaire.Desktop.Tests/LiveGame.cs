@@ -26,7 +26,7 @@ internal sealed class LiveGame : IDisposable
     /// <summary>A second client of the same display.</summary>
     public XClient X { get; }
 
-    public static LiveGame Start(BoardWindow board, IReadOnlyDictionary<string, string> environment, string[] args)
+    public static LiveGame Start(IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var display = new VirtualDisplay();
         var game = GameProcess.Start(display.Name, environment, args);
