@@ -6,10 +6,10 @@ using Solitaire.Presentation;
 namespace Solitaire.Desktop.Tests;
 
 /// <summary>
-/// Runs the program with the board in a 720x1280 portrait window, or a 1280x720 one with the
-/// landscape setting (one layout unit a pixel, the table's centre at the window's centre),
-/// optionally on a prepared table, with scripted pointer input, and reads the table back from the
-/// dump the program writes when it closes.
+/// Runs the program with the board in a 720x1280 portrait window, or a 1280x720 landscape one (one
+/// layout unit a pixel, the table's centre at the window's centre), optionally on a prepared table,
+/// with scripted pointer input or played live through the X server, and reads the table back from
+/// the dump the program writes when it closes.
 /// </summary>
 internal sealed class BoardWindow : IDisposable
 {
@@ -17,7 +17,9 @@ internal sealed class BoardWindow : IDisposable
     private readonly CardSize card;
     private readonly Vector2[] places;
 
-    public BoardWindow(bool landscape = false)
+    /// <param name="landscape">The window's shape: 1280x720 rather than 720x1280.</param>
+    /// <param name="landscapeSetting">The orientation setting; by default that of the window's shape.</param>
+    public BoardWindow(bool landscape = false, bool? landscapeSetting = null)
     {
         this.landscape = landscape;
         var (width, height) = landscape ? (1280, 720) : (720, 1280);
@@ -25,7 +27,7 @@ internal sealed class BoardWindow : IDisposable
         places = BoardGeometry.FreeCellStackPositions(landscape, false, width, height, card, 5, 1280);
         Directory.CreateDirectory(Path.Combine(Dir, "data"));
         File.WriteAllText(Path.Combine(Dir, "data", "preferences.json"),
-            "{\"int\":{\"Setting_Orientation\":" + (landscape ? 1 : 0) + "},\"float\":{},\"string\":{}}");
+            "{\"int\":{\"Setting_Orientation\":" + (landscapeSetting ?? landscape ? 1 : 0) + "},\"float\":{},\"string\":{}}");
     }
 
     /// <summary>The fan step of a short column: 46 units at card scale 1.</summary>
@@ -56,8 +58,28 @@ internal sealed class BoardWindow : IDisposable
         yield return $"{frame + 1} up {at.X} {at.Y}";
     }
 
+    /// <summary>The centre of stack <paramref name="stackId"/>'s first card, in window pixels.</summary>
+    public Point StackCentre(int stackId) => Window(places[stackId]);
+
+    public CardSize Card => card;
+
     /// <summary>Runs the frames; returns the table as the program left it.</summary>
     public Dump Run(string? table, IEnumerable<string> script, int frames, params string[] extra)
+    {
+        File.WriteAllLines(Path.Combine(Dir, "input.txt"), script);
+        var args = Arguments(extra);
+        args.AddRange(["--input-script", Path.Combine(Dir, "input.txt"), "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+        var (exit, output) = GameProcess.Run(TimeSpan.FromSeconds(90), Hooks(table), [.. args]);
+        Assert.True(exit == 0, output);
+        return ReadDump();
+    }
+
+    /// <summary>Starts the program as a player runs it, on a display of its own, to be played through the X server.</summary>
+    public LiveGame Play(string? table, params string[] extra) => LiveGame.Start(Hooks(table), [.. Arguments(extra)]);
+
+    public Dump ReadDump() => Dump.Read(Path.Combine(Dir, "dump.txt"));
+
+    private Dictionary<string, string> Hooks(string? table)
     {
         var environment = new Dictionary<string, string> { ["FREECELL_TEST_DUMP"] = Path.Combine(Dir, "dump.txt") };
         if (table != null)
@@ -66,17 +88,11 @@ internal sealed class BoardWindow : IDisposable
             environment["FREECELL_TEST_TABLE"] = Path.Combine(Dir, "table.txt");
         }
 
-        File.WriteAllLines(Path.Combine(Dir, "input.txt"), script);
-        var args = new List<string>
-        {
-            "--size", landscape ? "1280x720" : "720x1280", "--data-dir", Path.Combine(Dir, "data"), "--input-script", Path.Combine(Dir, "input.txt"),
-            "--frames", frames.ToString(CultureInfo.InvariantCulture),
-        };
-        args.AddRange(extra);
-        var (exit, output) = GameProcess.Run(TimeSpan.FromSeconds(90), environment, [.. args]);
-        Assert.True(exit == 0, output);
-        return Dump.Read(Path.Combine(Dir, "dump.txt"));
+        return environment;
     }
+
+    private List<string> Arguments(string[] extra) =>
+        ["--size", landscape ? "1280x720" : "720x1280", "--data-dir", Path.Combine(Dir, "data"), .. extra];
 
     private Point Window(Vector2 local) =>
         new((landscape ? 640 : 360) + (int)MathF.Round(local.X), (landscape ? 360 : 640) - (int)MathF.Round(local.Y));

@@ -3,6 +3,7 @@ using Solitaire.Desktop.Input;
 
 namespace Solitaire.Desktop.Tests;
 
+[Collection(ConsoleErrorCollection.Name)]
 public class CommandLineTests
 {
     [Theory]

@@ -17,8 +17,9 @@ public static class CommandLine
         var script = new Option<string?>("--input-script") { Description = "File of scripted pointer input (frame down|move|up X Y, frame shot FILE)" };
         var deal = new Option<int?>("--deal") { Description = "Start with numbered deal N" };
         var daily = new Option<string?>("--daily") { Description = "Start with the daily challenge of a day, yyyy-MM-dd" };
+        var verbose = new Option<bool>("--verbose") { Description = "Log debug lines too" };
 
-        var root = new RootCommand("FreeCell solitaire") { dataDir, contentDir, size, frames, screenshot, bench, script, deal, daily };
+        var root = new RootCommand("FreeCell solitaire") { dataDir, contentDir, size, frames, screenshot, bench, script, deal, daily, verbose };
         root.SetAction(parsed =>
         {
             if (!TryBuild(parsed, out HostOptions? options, out string? error))
@@ -92,6 +93,7 @@ public static class CommandLine
                 Frames = frameCount,
                 Screenshot = shot,
                 Bench = parsed.GetValue(bench),
+                Verbose = parsed.GetValue(verbose),
                 InputScript = parsed.GetValue(script),
                 Deal = dealNumber,
                 Daily = day,

@@ -15,8 +15,9 @@ using XnaGame = Microsoft.Xna.Framework.Game;
 namespace Solitaire.Desktop.Hosting;
 
 /// <summary>
-/// The MonoGame window: feeds mouse, keys and window events to the scene, ticks it at 60 frames a
-/// second and draws only when the scene changed.
+/// The MonoGame window: replays the window system's mouse, key and window events to the scene in
+/// the order they came, ticks it at 60 frames a second (scripted runs as fast as they go) and
+/// draws when the scene changed or the window's pixels were lost.
 /// </summary>
 public sealed class DesktopHost : XnaGame
 {
@@ -37,13 +38,15 @@ public sealed class DesktopHost : XnaGame
     private readonly ImageDecoder decoder = new();
     private readonly string contentRoot;
     private readonly bool scripted;
+    private readonly bool paced;
 
-    // Half a second without drawing, tweens or mouse changes slows the loop to the idle rate.
+    // Half a second without drawing, tweens or window events slows the loop to the idle rate.
     private readonly IdleWatch idle = new(30);
-    private (int X, int Y, bool Down) lastMouse;
+    private readonly InputQueue windowInput = new();
+    private readonly List<WindowInput> taken = new(64);
+    private SdlEventWatch? eventWatch;
     private PointerFeed feed = null!;
     private SceneRenderer renderer = null!;
-    private KeyboardState lastKeys;
     private string? pendingShot;
     private bool quitFlowDone;
     private bool exitAfterDraw;
@@ -65,7 +68,11 @@ public sealed class DesktopHost : XnaGame
         // The pacer sleeps between frames; MonoGame's fixed step would spin the last milliseconds.
         IsFixedTimeStep = false;
         scripted = options.InputScript != null || options.Bench || options.Frames != null;
+        // Scripted runs advance a fixed step a frame, so they need no clock; the bench keeps its
+        // pacing so that its figures are those of a player's run.
+        paced = !scripted || options.Bench;
         ThrottleWhenIdle = !scripted;
+        pacer.IdleWait = SdlEventWatch.WaitForEvent;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "FreeCell";
@@ -93,6 +100,7 @@ public sealed class DesktopHost : XnaGame
 
     protected override void Initialize()
     {
+        eventWatch = new SdlEventWatch(windowInput);
         base.Initialize();
         WindowIcon.Apply(Window, Path.Combine(contentRoot, "Icon"));
         Window.ClientSizeChanged += (_, _) => OnResized();
@@ -132,8 +140,9 @@ public sealed class DesktopHost : XnaGame
 
     protected override void Update(GameTime gameTime)
     {
-        double elapsed = pacer.WaitForFrame();
+        double elapsed = paced ? pacer.WaitForFrame() : pacer.Period;
         Frame++;
+        bool touched = ReplayWindowInput();
         if (quitRequested)
         {
             Exit();
@@ -141,20 +150,9 @@ public sealed class DesktopHost : XnaGame
         }
 
         BeforeFrame?.Invoke(this);
-        ReadKeyboard();
         if (script != null)
         {
             RunScript();
-        }
-
-        bool touched = false;
-        if (script == null && !scripted && IsActive)
-        {
-            MouseState m = Mouse.GetState();
-            var mouse = (m.X, m.Y, m.LeftButton == ButtonState.Pressed);
-            touched = mouse != lastMouse;
-            lastMouse = mouse;
-            feed.Feed(m.X, m.Y, mouse.Item3, Window.ClientBounds.Height);
         }
 
         // Scripted runs advance exactly one frame period per frame, so they repeat exactly.
@@ -216,8 +214,24 @@ public sealed class DesktopHost : XnaGame
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // A close can come in the same batch as the clicks before it: those still count.
+        if (Engine != null)
+        {
+            ReplayWindowInput();
+        }
+
         RunQuitFlow();
         base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            eventWatch?.Dispose();
+        }
+
+        base.Dispose(disposing);
     }
 
     /// <summary>Pause (the game saves), quit event, then the preferences are written.</summary>
@@ -249,34 +263,75 @@ public sealed class DesktopHost : XnaGame
         }
     }
 
-    private void ReadKeyboard()
+    /// <summary>Replays the events that came since the last frame, in order; true when there were any. Scripted runs take only the redraws.</summary>
+    private bool ReplayWindowInput()
     {
-        KeyboardState keys = Keyboard.GetState();
-        if (Pressed(keys, Keys.Escape))
+        windowInput.TakeAll(taken);
+        foreach (WindowInput e in taken)
         {
-            scene.App.RaiseBack();
-        }
-
-        foreach (var (key, edit) in EditKeys)
-        {
-            if (Pressed(keys, key))
+            if (e.Kind == WindowInputKind.Redraw)
             {
-                scene.Pointer.Key(edit);
+                scene.Invalidate();
+            }
+            else if (!scripted)
+            {
+                Replay(e);
             }
         }
 
-        foreach (var (key, command) in Board.BoardKeys.Keys)
+        return taken.Count > 0;
+    }
+
+    private void Replay(in WindowInput e)
+    {
+        switch (e.Kind)
         {
-            if (Pressed(keys, key))
+            case WindowInputKind.Press:
+                feed.Feed(e.X, e.Y, true, WindowHeight);
+                break;
+            case WindowInputKind.Release:
+                feed.Feed(e.X, e.Y, false, WindowHeight);
+                break;
+            case WindowInputKind.Motion:
+                feed.MoveTo(e.X, e.Y, WindowHeight);
+                break;
+            case WindowInputKind.Key:
+                KeyDown(SdlKeys.ToKeys(e.Key), e.Held);
+                break;
+        }
+    }
+
+    /// <summary>A key went down: the back key, a text-editing key (repeats too) or a board command.</summary>
+    private void KeyDown(Keys key, bool repeat)
+    {
+        foreach (var (editKey, edit) in EditKeys)
+        {
+            if (key == editKey)
+            {
+                scene.Pointer.Key(edit);
+                return;
+            }
+        }
+
+        if (repeat)
+        {
+            return;
+        }
+
+        if (key == Keys.Escape)
+        {
+            scene.App.RaiseBack();
+            return;
+        }
+
+        foreach (var (boardKey, command) in Board.BoardKeys.Keys)
+        {
+            if (key == boardKey)
             {
                 Board.BoardKeys.Run(command);
             }
         }
-
-        lastKeys = keys;
     }
-
-    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
 
     private void OnTextInput(object? sender, TextInputEventArgs e)
     {
@@ -308,11 +363,12 @@ public sealed class DesktopHost : XnaGame
         scene.SetScreenSize(b.Width, b.Height);
     }
 
+    /// <summary>The game asks for a layout's screen: the window takes that shape, unless --size fixed the window.</summary>
     private void RequestOrientation(ScreenOrientation orientation)
     {
         bool landscape = orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
         Rectangle b = Window.ClientBounds;
-        if (landscape == b.Width > b.Height)
+        if (options.Width != null || landscape == b.Width > b.Height)
         {
             return;
         }

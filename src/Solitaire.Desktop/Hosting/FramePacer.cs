@@ -4,7 +4,8 @@ namespace Solitaire.Desktop.Hosting;
 
 /// <summary>
 /// Holds the loop to a frame rate by sleeping until each frame's start time, instead of spinning;
-/// a frame that runs late does not make the following ones hurry.
+/// a frame that runs late does not make the following ones hurry. While idle, the wait can end
+/// early when the window system has something for the game.
 /// </summary>
 public sealed class FramePacer
 {
@@ -25,9 +26,12 @@ public sealed class FramePacer
     /// <summary>While set, frames come at the idle rate (never faster than the normal one).</summary>
     public bool Idle { get; set; }
 
+    /// <summary>The idle wait: waits up to the time given, or less when an event comes; a plain sleep when not set.</summary>
+    public Action<TimeSpan>? IdleWait { get; set; }
+
     public double Period => 1.0 / (Idle ? Math.Min(IdleFramesPerSecond, FramesPerSecond) : FramesPerSecond);
 
-    /// <summary>Sleeps until the next frame is due; returns the seconds since the previous frame began.</summary>
+    /// <summary>Sleeps until the next frame is due (or, idle, until an event comes); returns the seconds since the previous frame began.</summary>
     public double WaitForFrame()
     {
         double now = clock.Elapsed.TotalSeconds;
@@ -37,14 +41,23 @@ public sealed class FramePacer
             last = now - Period;
         }
 
-        double wait = next - now;
+        // A frame is due one period after the last, or at the steady cadence if that is sooner.
+        double due = Math.Min(next, last + Period);
+        double wait = due - now;
         if (wait > 0.0005)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(wait));
+            if (Idle && IdleWait != null)
+            {
+                IdleWait(TimeSpan.FromSeconds(wait));
+            }
+            else
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait));
+            }
         }
 
         now = clock.Elapsed.TotalSeconds;
-        next = Math.Max(next + Period, now);
+        next = Math.Max(due + Period, now);
         double elapsed = now - last;
         last = now;
         return elapsed;

@@ -20,6 +20,9 @@ public sealed record HostOptions
 
     public bool Bench { get; init; }
 
+    /// <summary>Log the debug lines too.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Scripted pointer input, one command a line (see <see cref="Input.InputScript"/>).</summary>
     public string? InputScript { get; init; }
 

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Solitaire.Desktop.Bench;
 using Solitaire.Desktop.Board;
 using Solitaire.Platform.Logging;
+using Solitaire.Sdk;
 
 namespace Solitaire.Desktop.Hosting;
 
@@ -13,15 +14,29 @@ public static class HostRunner
         string dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new FileLogSink(Path.Combine(dataFolder, "freecell.log"));
         PlatformLog.Sink = log;
+        VaskLog.SetLogType(options.Verbose ? VaskLog.Enable_ALL : VaskLog.Enable_Info | VaskLog.Enable_Warning | VaskLog.Enable_Error);
         PlatformLog.Write(LogSeverity.Information, "[Host] data folder " + dataFolder);
 
         try
         {
             using var host = new DesktopHost(options, dataFolder, GameLaunch.Start);
             BenchDriver? bench = options.Bench ? BenchDriver.Attach(host) : null;
-            using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; host.RequestQuit(); });
-            using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; host.RequestQuit(); });
-            host.Run();
+            // Each of these ends the session: pause (the game saves), then quit.
+            PosixSignalRegistration[] signals =
+                [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT }
+                    .Select(signal => PosixSignalRegistration.Create(signal, c => { c.Cancel = true; host.RequestQuit(); }))];
+            try
+            {
+                host.Run();
+            }
+            finally
+            {
+                foreach (PosixSignalRegistration registration in signals)
+                {
+                    registration.Dispose();
+                }
+            }
+
             bench?.Report(Console.Out);
             return 0;
         }

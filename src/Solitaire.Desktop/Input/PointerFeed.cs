@@ -31,4 +31,7 @@ public sealed class PointerFeed(PointerInput pointer)
         wasDown = leftDown;
         last = screen;
     }
+
+    /// <summary>The pointer moved; the button stays as it was.</summary>
+    public void MoveTo(int x, int y, int windowHeight) => Feed(x, y, wasDown, windowHeight);
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Solitaire.Engine;
 using Solitaire.Platform;
+using Solitaire.Platform.Animation;
 using Solitaire.Platform.Services;
 using Solitaire.Platform.UI;
 using Solitaire.Presentation;
@@ -23,13 +24,21 @@ public sealed partial class GameManager : Component
 
     public bool IsLandscape() => myOrientation == MyOrientation.Landscape;
 
-    /// <summary>The layout of the setting; the screen follows it, then canvases and the table are sized.</summary>
+    /// <summary>
+    /// The screen is asked for the layout of the setting; the layout is then the one of the screen
+    /// as it is, since a screen can keep another shape (a desktop window of a fixed size, wider
+    /// than tall, is laid out in landscape). Canvases and the table are sized for it, and follow
+    /// the screen when its size changes.
+    /// </summary>
     public void SetupOrientation()
     {
         myOrientation = SettingManager.Instance.GetScreenOrientation();
         Platform.Orientation = IsLandscape() ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+        myOrientation = ScreenLayout();
         UpdateReferenceResolution();
         SetupGameTableSize(true);
+        orientationChange.OnResolutionChange -= OnScreenResized;
+        orientationChange.OnResolutionChange += OnScreenResized;
     }
 
     public void UpdateReferenceResolution()
@@ -95,11 +104,11 @@ public sealed partial class GameManager : Component
         {
             case MyOrientation.Portrait:
                 Platform.Orientation = ScreenOrientation.Portrait;
-                ChangeOrientation(value, true);
+                ChangeOrientation(ScreenLayout(), true);
                 break;
             case MyOrientation.Landscape:
                 Platform.Orientation = ScreenOrientation.LandscapeLeft;
-                ChangeOrientation(value, true);
+                ChangeOrientation(ScreenLayout(), true);
                 break;
         }
     }
@@ -140,6 +149,26 @@ public sealed partial class GameManager : Component
         yield return null;
         gameController.ChangeLandscapeLayout();
     }
+
+    /// <summary>
+    /// The screen took another size (a desktop window resized): the reference resolution is taken
+    /// again for its shape, so that the canvases fill it exactly, and the board is laid out anew in
+    /// the layout of that shape, once auto-complete, if running, is over.
+    /// </summary>
+    private void OnScreenResized() => StartRoutine(LayOutForScreen());
+
+    private IEnumerator LayOutForScreen()
+    {
+        yield return Wait.While(() => ShareData.autoComplete != null && ShareData.autoComplete.IsRunning());
+        ShareData.referenceScreenWidth = 0;
+        ShareData.referenceScreenHeight = 0;
+        myOrientation = ScreenLayout();
+        SetupGameTableSize(true);
+        ChangeOrientation(myOrientation, false);
+    }
+
+    /// <summary>The layout of the screen's current orientation.</summary>
+    private static MyOrientation ScreenLayout() => ScreenOrientationTools.ScreenOrientationToMyOrientation(Platform.Orientation);
 
     private static IPlatformInfo Platform => EngineServices.Current!.Platform;
 }

@@ -1,0 +1,29 @@
+using Microsoft.Xna.Framework.Input;
+
+namespace Solitaire.Desktop.Input;
+
+/// <summary>SDL key codes (the key as the keyboard layout names it) as MonoGame keys, for the keys the game listens to.</summary>
+public static class SdlKeys
+{
+    private const int ScancodeFlag = 1 << 30;
+
+    public static Keys ToKeys(int sdlKey) => sdlKey switch
+    {
+        >= 'a' and <= 'z' => Keys.A + (sdlKey - 'a'),
+        >= '0' and <= '9' => Keys.D0 + (sdlKey - '0'),
+        8 => Keys.Back,
+        9 => Keys.Tab,
+        13 => Keys.Enter,
+        27 => Keys.Escape,
+        32 => Keys.Space,
+        127 => Keys.Delete,
+        ScancodeFlag | 74 => Keys.Home,
+        ScancodeFlag | 77 => Keys.End,
+        ScancodeFlag | 79 => Keys.Right,
+        ScancodeFlag | 80 => Keys.Left,
+        ScancodeFlag | 81 => Keys.Down,
+        ScancodeFlag | 82 => Keys.Up,
+        ScancodeFlag | 88 => Keys.Enter,
+        _ => Keys.None,
+    };
+}

@@ -1,0 +1,23 @@
+namespace Solitaire.Desktop.Input;
+
+/// <summary>What one window-system event asks of the game.</summary>
+public enum WindowInputKind
+{
+    /// <summary>The left button went down at (X, Y).</summary>
+    Press,
+
+    /// <summary>The left button came up at (X, Y).</summary>
+    Release,
+
+    /// <summary>The mouse moved to (X, Y); <see cref="WindowInput.Held"/> tells whether the left button is down.</summary>
+    Motion,
+
+    /// <summary>A key went down; <see cref="WindowInput.Key"/> is its key code, <see cref="WindowInput.Held"/> true for a repeat.</summary>
+    Key,
+
+    /// <summary>The window's pixels must be drawn again: shown, exposed, restored, resized or focused.</summary>
+    Redraw,
+}
+
+/// <summary>One window-system event as the game takes it; window pixels, top-left origin.</summary>
+public readonly record struct WindowInput(WindowInputKind Kind, int X, int Y, bool Held = false, int Key = 0);
