@@ -78,6 +78,9 @@ internal sealed class SdkWorld : IDisposable
 
     public FakeAd Ad(string provider) => Adapters[provider];
 
+    /// <summary>A line of any level ends with the text (after its time stamp and tag).</summary>
+    public bool Logged(string text) => Log.Lines.Any(l => l.EndsWith(text, StringComparison.Ordinal));
+
     public AdBase? Create(string provider)
     {
         Asked.Add(provider);
