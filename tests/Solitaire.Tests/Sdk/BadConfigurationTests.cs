@@ -89,7 +89,7 @@ public sealed class BadConfigurationTests : IDisposable
             AdSdk.REMOTECONFIG_MODE = RemoteMode.Unity;
             world.Config.Init([new DefaultConfig(), new UnityRemoteConfig(service)]);
             world.Ads.Init(world.Canvas, world.Create);
-            world.Run(0.5f);
+            world.Run(0.15f);
             PlayAFewCalls();
 
             Assert.True(service.GetCount() > 0 == world.Config.ready, body);
@@ -107,6 +107,11 @@ public sealed class BadConfigurationTests : IDisposable
         AdConfig.ResetForTests();
         world.Adapters.Clear();
         world.Asked.Clear();
+        lock (world.Log.Entries)
+        {
+            world.Log.Entries.Clear();
+        }
+
         world.Services.WriteContent("Text/default", "header\n");
     }
 
@@ -125,7 +130,7 @@ public sealed class BadConfigurationTests : IDisposable
         world.Scene.App.RaisePause(true);
         world.UtcNow = world.UtcNow.AddHours(1);
         world.Scene.App.RaisePause(false);
-        world.Run(0.25f);
+        world.Run(0.1f);
     }
 
     // Started: the options are in, and the orchestrator made its adapters or stopped for a logged reason.
