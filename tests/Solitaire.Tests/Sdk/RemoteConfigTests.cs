@@ -1,5 +1,6 @@
 using Solitaire.Game;
 using Solitaire.Sdk;
+using Solitaire.Tests.Content;
 using Solitaire.Tests.Game.Player;
 
 namespace Solitaire.Tests.Sdk;
@@ -271,5 +272,26 @@ public sealed class RemoteConfigTests : IDisposable
 
         settings.LogInfo();
         Assert.Contains("adTestDevice : dev1 , umengAppKey : k , umengChannel :  , isLogEnable : True , remoteConfigMode : Local , isAdmobOpenbidding : False", world.Log.Texts);
+    }
+
+    [Fact]
+    public void The_shipped_default_and_settings_switch_banners_and_interstitials_on_for_three_networks()
+    {
+        world.Services.WriteContent("Text/default", File.ReadAllText(ContentFolder.PathOf("Text", "default")));
+        world.Services.WriteContent("VaskSdk/Settings.json", File.ReadAllText(ContentFolder.PathOf("VaskSdk", "Settings.json")));
+        AdSdk.REMOTECONFIG_MODE = VaskSdkSettings.Instance!.remoteConfigMode;
+        world.Config.Init([new DefaultConfig(), new UnityRemoteConfig(new FakeRemoteSettings())]);
+        world.Ads.Init(world.Canvas, world.Create);
+        world.Run(0.5f);
+
+        AdConfig c = world.Config;
+        Assert.True(c.ready);
+        Assert.Equal(["admob", "fb", "u3d"], c.providers);
+        Assert.True(c.showBanner && c.showInterstitial && c.showRewardedVideo);
+        Assert.DoesNotContain(world.Log.Lines, l => l.Contains("is empty!", StringComparison.Ordinal));
+        Assert.Equal(["admob", "fb"], world.Ads.bannerReqList);
+        Assert.Equal(1, world.Ad("admob").Count("RequestBanner"));
+        Assert.Equal("sim-admob-banner", world.Ad("admob").idBanner);
+        Assert.Equal((1, 1, 1), (world.Ad("admob").Count("RequestInterstitial"), world.Ad("fb").Count("RequestInterstitial"), world.Ad("u3d").Count("RequestInterstitial")));
     }
 }

@@ -28,14 +28,14 @@ public sealed class RemoteSettingsServiceTests : IDisposable
     }
 
     /// <summary>One start of the app: a new service over the same cache, its fetch answered and handed to the main loop.</summary>
-    private RemoteSettingsService StartRun(string? address = null, double timeoutSeconds = 5, bool waitForFetch = true)
+    private async Task<RemoteSettingsService> StartRun(string? address = null, double timeoutSeconds = 5, bool waitForFetch = true)
     {
         var service = new RemoteSettingsService(address ?? server.Address, cacheFile, world.Scene.Post, TimeSpan.FromSeconds(timeoutSeconds));
         services.Add(service);
         service.Start();
         if (waitForFetch)
         {
-            Assert.True(service.Fetch.Wait(Timeout));
+            await service.Fetch.WaitAsync(Timeout);
             world.Tick();
         }
 
@@ -43,13 +43,13 @@ public sealed class RemoteSettingsServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_good_answer_is_taken_on_the_main_loop_and_cached()
+    public async Task A_good_answer_is_taken_on_the_main_loop_and_cached()
     {
         server.Body = Good;
         int updates = 0;
-        var service = StartRun(waitForFetch: false);
+        var service = await StartRun(waitForFetch: false);
         service.Updated += () => updates++;
-        Assert.True(service.Fetch.Wait(Timeout));
+        await service.Fetch.WaitAsync(Timeout);
         Assert.Equal(0, service.GetCount());
 
         world.Tick();
@@ -70,14 +70,14 @@ public sealed class RemoteSettingsServiceTests : IDisposable
     [InlineData(200, "[\"ad_opts\"]")]
     [InlineData(200, "")]
     [InlineData(200, "{\"ad_opts\":\"banner_on=0\"")]
-    public void A_bad_answer_is_logged_and_the_copy_held_so_far_stays(int status, string body)
+    public async Task A_bad_answer_is_logged_and_the_copy_held_so_far_stays(int status, string body)
     {
         server.Body = Good;
-        StartRun();
+        await StartRun();
 
         server.Status = status;
         server.Body = body;
-        var service = StartRun();
+        var service = await StartRun();
 
         Assert.Equal("banner_on=1;full_on=1", service.GetString("ad_opts"));
         Assert.Equal(Good, File.ReadAllText(cacheFile));
@@ -85,36 +85,36 @@ public sealed class RemoteSettingsServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_changed_answer_is_picked_up_and_is_what_the_next_start_holds_before_its_fetch()
+    public async Task A_changed_answer_is_picked_up_and_is_what_the_next_start_holds_before_its_fetch()
     {
         server.Body = Good;
-        StartRun();
+        await StartRun();
         server.Body = "{\"ad_opts\":\"banner_on=0\"}";
-        var second = StartRun(waitForFetch: false);
+        var second = await StartRun(waitForFetch: false);
         Assert.Equal("banner_on=1;full_on=1", second.GetString("ad_opts"));
-        Assert.True(second.Fetch.Wait(Timeout));
+        await second.Fetch.WaitAsync(Timeout);
         world.Tick();
         Assert.Equal("banner_on=0", second.GetString("ad_opts"));
 
         server.Hold = true;
-        var third = StartRun(waitForFetch: false);
+        var third = await StartRun(waitForFetch: false);
         Assert.Equal(("banner_on=0", 1), (third.GetString("ad_opts"), third.GetCount()));
     }
 
     [Fact]
-    public void A_slow_answer_past_the_timeout_leaves_the_cached_copy_and_the_options_come_from_it_at_once()
+    public async Task A_slow_answer_past_the_timeout_leaves_the_cached_copy_and_the_options_come_from_it_at_once()
     {
         server.Body = Good;
-        StartRun();
+        await StartRun();
         server.Hold = true;
 
-        var service = StartRun(timeoutSeconds: 0.2, waitForFetch: false);
+        var service = await StartRun(timeoutSeconds: 0.2, waitForFetch: false);
         AdSdk.REMOTECONFIG_MODE = RemoteMode.Unity;
         world.Config.Init([new DefaultConfig(), new UnityRemoteConfig(service)]);
         world.Ads.Init(world.Canvas, world.Create);
         Assert.True(world.Config.ready);
 
-        Assert.True(service.Fetch.Wait(Timeout));
+        await service.Fetch.WaitAsync(Timeout);
         world.Run(1);
         Assert.True(world.Logged("no answer within 0.2 s"));
         Assert.Equal(2, service.GetCount());
@@ -123,15 +123,15 @@ public sealed class RemoteSettingsServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_slow_first_answer_without_cache_or_local_default_brings_the_configuration_error_once()
+    public async Task A_slow_first_answer_without_cache_or_local_default_brings_the_configuration_error_once()
     {
         server.Hold = true;
-        var service = StartRun(timeoutSeconds: 0.2, waitForFetch: false);
+        var service = await StartRun(timeoutSeconds: 0.2, waitForFetch: false);
         AdSdk.REMOTECONFIG_MODE = RemoteMode.Unity;
         world.Config.Init([new DefaultConfig(), new UnityRemoteConfig(service)]);
         world.Ads.Init(world.Canvas, world.Create);
 
-        Assert.True(service.Fetch.Wait(Timeout));
+        await service.Fetch.WaitAsync(Timeout);
         world.Run(60);
 
         Assert.Equal([AdSdkError.fetch_remoteconfig_error], world.Errors);
@@ -142,18 +142,18 @@ public sealed class RemoteSettingsServiceTests : IDisposable
     [Theory]
     [InlineData("file")]
     [InlineData("path")]
-    public void A_local_file_address_works_the_same_way(string form)
+    public async Task A_local_file_address_works_the_same_way(string form)
     {
         string file = Path.Combine(world.Services.ContentFolder, "remote.json");
         File.WriteAllText(file, Good);
 
-        var service = StartRun(form == "file" ? new Uri(file).AbsoluteUri : file);
+        var service = await StartRun(form == "file" ? new Uri(file).AbsoluteUri : file);
 
         Assert.Equal("admob=1", service.GetString("ad_provider"));
         Assert.Equal(Good, File.ReadAllText(cacheFile));
 
         File.Delete(file);
-        var next = StartRun(form == "file" ? new Uri(file).AbsoluteUri : file);
+        var next = await StartRun(form == "file" ? new Uri(file).AbsoluteUri : file);
         Assert.Equal("admob=1", next.GetString("ad_provider"));
         Assert.Contains(world.Log.Lines, l => l.Contains(file + ": unreadable", StringComparison.Ordinal));
     }
@@ -161,28 +161,28 @@ public sealed class RemoteSettingsServiceTests : IDisposable
     [Theory]
     [InlineData("ftp://127.0.0.1/settings.json")]
     [InlineData("")]
-    public void Other_addresses_fetch_nothing(string address)
+    public async Task Other_addresses_fetch_nothing(string address)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(cacheFile)!);
         File.WriteAllText(cacheFile, Good);
 
-        var service = StartRun(address);
+        var service = await StartRun(address);
 
         Assert.Equal(2, service.GetCount());
         Assert.Equal(0, server.Requests);
     }
 
     [Fact]
-    public void A_broken_cache_is_logged_and_the_fetch_replaces_it()
+    public async Task A_broken_cache_is_logged_and_the_fetch_replaces_it()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(cacheFile)!);
         File.WriteAllText(cacheFile, "{\"ad_opts\":");
         server.Body = Good;
 
-        var service = StartRun(waitForFetch: false);
+        var service = await StartRun(waitForFetch: false);
         Assert.Equal(0, service.GetCount());
         Assert.Contains(world.Log.Lines, l => l.Contains(cacheFile + ": not JSON", StringComparison.Ordinal));
-        Assert.True(service.Fetch.Wait(Timeout));
+        await service.Fetch.WaitAsync(Timeout);
         world.Tick();
 
         Assert.Equal(2, service.GetCount());
