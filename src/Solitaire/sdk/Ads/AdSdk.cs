@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Solitaire.Platform;
 using Solitaire.Platform.Animation;
 using Solitaire.Platform.Services;
@@ -65,6 +66,7 @@ public sealed partial class AdSdk
     private readonly RequestKind inti;
     private readonly RequestKind video;
     private Node? routineHost;
+    private AppEvents? app;
 
     private AdSdk()
     {
@@ -109,9 +111,9 @@ public sealed partial class AdSdk
         if (instance != null)
         {
             instance.routineHost?.Destroy();
-            if (instance.isInited && EngineServices.Current != null)
+            if (instance.app != null)
             {
-                EngineServices.Current.Scene.App.PauseChanged -= instance.OnApplicationPause;
+                instance.app.PauseChanged -= instance.OnApplicationPause;
             }
         }
 
@@ -138,7 +140,8 @@ public sealed partial class AdSdk
 
         isInited = true;
         pauseDT = SdkClock.Now;
-        Services.Scene.App.PauseChanged += OnApplicationPause;
+        app = Services.Scene.App;
+        app.PauseChanged += OnApplicationPause;
         StartRoutine(StartUp());
     }
 
@@ -166,7 +169,7 @@ public sealed partial class AdSdk
             double minutes = (SdkClock.Now - pauseDT).TotalMinutes;
             if (minutes >= Config.video_menu && Config.adResume > 0)
             {
-                Log("OnResume ts.TotalMinutes: " + minutes + ", ready to play video!");
+                Log("OnResume ts.TotalMinutes: " + minutes.ToString(CultureInfo.InvariantCulture) + ", ready to play video!");
                 if (Config.adResume == 1)
                 {
                     ShowInterstitial((List<string>?)null);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Solitaire.Sdk;
 
 /// <summary>A thin view of the remote-settings service: ready as soon as the service holds entries.</summary>
@@ -45,7 +47,7 @@ public class UnityRemoteConfig : RemoteConfigProvider
     public override double DoubleValue(string key)
     {
         double value = ready ? service!.GetFloat(key) : 0;
-        VaskLog.Debug("UnityRemoteConfig DoubleValue key: " + key + ", value: " + value);
+        VaskLog.Debug("UnityRemoteConfig DoubleValue key: " + key + ", value: " + value.ToString(CultureInfo.InvariantCulture));
         return value;
     }
 
