@@ -159,9 +159,10 @@ public sealed class RemoteSettingsServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ftp://127.0.0.1/settings.json")]
-    [InlineData("")]
-    public async Task Other_addresses_fetch_nothing(string address)
+    [InlineData("ftp://127.0.0.1/settings.json", "only https addresses, http on this machine and files are read")]
+    [InlineData("http://example.com/settings.json", "only https addresses, http on this machine and files are read")]
+    [InlineData("", "no address; only the cached copy is used")]
+    public async Task Other_addresses_are_not_fetched_and_the_cached_copy_stays(string address, string logged)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(cacheFile)!);
         File.WriteAllText(cacheFile, Good);
@@ -170,6 +171,7 @@ public sealed class RemoteSettingsServiceTests : IDisposable
 
         Assert.Equal(2, service.GetCount());
         Assert.Equal(0, server.Requests);
+        Assert.True(world.Logged(logged));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Solitaire.Sdk;
 
 /// <summary>
 /// The remote-settings service: a JSON object of section → option string, read once per start
-/// from an http(s) address or a file, off the main loop. The last good copy is kept in a cache
+/// from an https address (plain http only on the loopback) or a file, off the main loop. The last good copy is kept in a cache
 /// file and is what the service holds from the start until the fetch answers. An answer that is
 /// not such an object (not JSON, a value that is not a string), an error status, a timeout or an
 /// unreadable file is logged and the copy held so far stays. There are no retries: the next
@@ -22,7 +22,7 @@ public sealed class RemoteSettingsService : IRemoteSettings, IDisposable
     private readonly HttpClient http;
     private Dictionary<string, string> entries = new(StringComparer.Ordinal);
 
-    /// <param name="address">http(s) address, file:// address or file path; "" for none.</param>
+    /// <param name="address">https address, http address on the loopback, file:// address or file path; "" for none.</param>
     /// <param name="cacheFile">where the last good copy is kept.</param>
     /// <param name="post">runs an action on the main loop (the scene's queue).</param>
     public RemoteSettingsService(string address, string cacheFile, Action<Action> post, TimeSpan timeout)
@@ -105,9 +105,10 @@ public sealed class RemoteSettingsService : IRemoteSettings, IDisposable
             return ReadFile(uri.LocalPath);
         }
 
-        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+        // Plain http only to this machine: elsewhere an unchecked peer could rewrite the options.
+        if (uri.Scheme != Uri.UriSchemeHttps && !(uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
         {
-            Log(LogSeverity.Warning, address + ": only http(s) addresses and files are read");
+            Log(LogSeverity.Warning, address + ": only https addresses, http on this machine and files are read");
             return null;
         }
 
