@@ -97,7 +97,7 @@ public sealed class RemoteSettingsService : IRemoteSettings, IDisposable
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri))
         {
-            return ReadFile(Path.GetFullPath(address));
+            return ReadFile(address);
         }
 
         if (uri.IsFile)
@@ -128,7 +128,7 @@ public sealed class RemoteSettingsService : IRemoteSettings, IDisposable
             Log(LogSeverity.Warning, address + ": no answer within " + http.Timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
             return null;
         }
-        catch (HttpRequestException e)
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or NotSupportedException)
         {
             Log(LogSeverity.Warning, address + ": " + e.Message);
             return null;
@@ -141,7 +141,7 @@ public sealed class RemoteSettingsService : IRemoteSettings, IDisposable
         {
             return File.ReadAllText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log(LogSeverity.Warning, path + ": unreadable: " + e.Message);
             return null;
