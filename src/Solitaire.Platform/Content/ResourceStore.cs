@@ -118,6 +118,32 @@ public sealed class ResourceStore
         textures.Prepare(file, () => done(LoadPicture(path)));
     }
 
+    /// <summary>
+    /// Decodes a picture file from anywhere (a downloaded picture, not cached); <paramref name="done"/>
+    /// runs on the main loop with the sprite, or null and what went wrong.
+    /// </summary>
+    public void LoadPictureFile(string filePath, Action<Sprite?, string> done)
+    {
+        if (!File.Exists(filePath))
+        {
+            done(null, "no such file");
+            return;
+        }
+
+        textures.Prepare(filePath, () =>
+        {
+            try
+            {
+                Texture? texture = textures.Load(filePath);
+                done(texture == null ? null : Sprite.Whole(Path.GetFileNameWithoutExtension(filePath), texture), texture == null ? "not a picture" : "");
+            }
+            catch (Exception e)
+            {
+                done(null, e.Message);
+            }
+        });
+    }
+
     public string? LoadText(string path)
     {
         string? file = FindFile(path, TextExtensions);
