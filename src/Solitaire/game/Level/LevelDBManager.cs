@@ -53,7 +53,7 @@ public class LevelDBManager : IDisposable
     /// <summary>Reads the file in place; nothing is ever written.</summary>
     public static LevelDBManager OpenReadOnly(string path) => new(path, SqliteOpenMode.ReadOnly);
 
-    /// <summary>All rows of a query; columns it does not select stay 0 or empty.</summary>
+    /// <summary>All usable rows of a query (see <see cref="LevelColumns"/>); columns it does not select stay 0 or empty.</summary>
     public List<Level> Query(string sql, params object[] args)
     {
         using var command = Command(sql, args);
@@ -62,18 +62,30 @@ public class LevelDBManager : IDisposable
         var levels = new List<Level>();
         while (reader.Read())
         {
-            levels.Add(columns.Read(reader));
+            if (columns.Read(reader) is { } level)
+            {
+                levels.Add(level);
+            }
         }
 
         return levels;
     }
 
-    /// <summary>The first row of a query, or null; the rest are never read.</summary>
+    /// <summary>The first usable row of a query, or null; the rows after it are never read.</summary>
     public Level? QueryFirst(string sql, params object[] args)
     {
         using var command = Command(sql, args);
         using var reader = command.ExecuteReader();
-        return reader.Read() ? LevelColumns.Of(reader).Read(reader) : null;
+        var columns = LevelColumns.Of(reader);
+        while (reader.Read())
+        {
+            if (columns.Read(reader) is { } level)
+            {
+                return level;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Runs a statement; answers the number of rows it changed.</summary>
