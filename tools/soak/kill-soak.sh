@@ -9,8 +9,10 @@ rounds=${1:-200}
 RANDOM=${2:-1}
 
 dotnet build -c Release src/Solitaire.Desktop -v q -nologo >/dev/null
-game=$PWD/src/Solitaire.Desktop/bin/Release/net10.0/freecell
 work=$(mktemp -d -t freecell-soak-XXXXXX)
+# A copy of its own, so that a build during the soak does not change the program under test.
+cp -r src/Solitaire.Desktop/bin/Release/net10.0 "$work/game"
+game=$work/game/freecell
 # Xvfb picks a free display and tells which.
 Xvfb -displayfd 3 -screen 0 1024x1024x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
 xvfb=$!
@@ -21,7 +23,7 @@ export DISPLAY=:$(cat "$work/display")
 data=$work/data
 size=546x972
 played=0 lost_total=0 worst=0 broken=0 signalled=0
-restored=0
+restored=0 made=0
 for ((round = 1; round <= rounds; round++)); do
   # Random taps over the columns: many land on a top card and send it somewhere.
   script=$work/input.txt
@@ -31,10 +33,10 @@ for ((round = 1; round <= rounds; round++)); do
     printf '%d down %d %d\n%d up %d %d\n' "$f" "$x" "$y" $((f + 1)) "$x" "$y" >>"$script"
   done
 
-  # Every twentieth round (the first too) deals afresh, so that a table with no moves left is
-  # not played on forever; the others go on with the game the last round left.
+  # The first round deals, and so does one after a round without a move (random taps seldom win
+  # and often end where no tap moves a card); the others go on with the game the last one left.
   deal=()
-  if ((round % 20 == 1)); then
+  if ((round == 1 || made == 0)); then
     deal=(--deal $((1 + RANDOM % 100000)))
     restored=0
   fi
@@ -42,7 +44,8 @@ for ((round = 1; round <= rounds; round++)); do
   "$game" --data-dir "$data" --size $size --verbose --input-script "$script" --frames 2000 "${deal[@]}" \
     >"$work/run.log" 2>&1 &
   pid=$!
-  # Scripted runs are unpaced: wait for a random number of moves, then kill a random instant later.
+  # Scripted runs are unpaced and a run of them lasts a second or two: wait for a random number
+  # of moves, then kill a random instant later.
   target=$((1 + RANDOM % 8))
   while kill -0 "$pid" 2>/dev/null && (($(grep -c "PlaySound:place_card" "$work/run.log" || true) < target)); do
     sleep 0.01
