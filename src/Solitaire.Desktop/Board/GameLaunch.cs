@@ -16,7 +16,7 @@ public static class GameLaunch
         var scene = GameScene.Build(services);
         BoardKeys.Listen();
         scene.Manager.StartGame(OpeningOf(options));
-        if (TestHooks.DumpFile is { } dump)
+        if (options.DumpFile is { } dump)
         {
             services.Scene.App.Quitting += () => TestHooks.WriteDump(dump, scene.Controller);
         }
@@ -25,5 +25,5 @@ public static class GameLaunch
     private static OpeningDeal OpeningOf(HostOptions options) => new(
         options.Bench ? BenchDeal : options.Deal,
         options.Daily?.ToDateTime(TimeOnly.MinValue),
-        TestHooks.TableFile is { } table ? () => TestHooks.TryLoadTable(table) : null);
+        options.Table is { } table ? () => TestHooks.LayTable(table) : null);
 }

@@ -1,36 +1,58 @@
 using System.Globalization;
 using System.Text;
+using Solitaire.Desktop.Hosting;
 using Solitaire.Engine;
 using Solitaire.Platform.Logging;
 
 namespace Solitaire.Desktop.Board;
 
 /// <summary>
-/// Hooks for the window tests, off unless their environment variable is set.
+/// Hooks for the window tests, off unless their environment variable is set (and not empty).
 /// FREECELL_TEST_TABLE names a file that lays the table out instead of dealing (the text form of
 /// <see cref="PreparedTable"/>). FREECELL_TEST_DUMP names a file that receives, when the window
 /// closes, the score, the moves, and each stack's cards with where their views lie.
 /// </summary>
 public static class TestHooks
 {
-    public static string? TableFile => Environment.GetEnvironmentVariable("FREECELL_TEST_TABLE");
+    public const string TableVariable = "FREECELL_TEST_TABLE";
+    public const string DumpVariable = "FREECELL_TEST_DUMP";
 
-    public static string? DumpFile => Environment.GetEnvironmentVariable("FREECELL_TEST_DUMP");
-
-    /// <summary>Lays out the table of the file; false, with a log line, when the file cannot be read as a table.</summary>
-    public static bool TryLoadTable(string file)
+    /// <summary>The hooks the environment sets; null, or one line naming the variable, its value and the fault.</summary>
+    public static string? Read(Func<string, string?> environment, out List<int>[]? table, out string? dump)
     {
-        try
+        table = null;
+        dump = null;
+        if (environment(TableVariable) is { Length: > 0 } tableFile)
         {
-            PreparedTable.Lay(PreparedTable.Parse(File.ReadAllText(file)));
-            PlatformLog.Write(LogSeverity.Information, "[Test] table from " + file);
-            return true;
+            try
+            {
+                table = PreparedTable.Parse(File.ReadAllText(tableFile));
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                return TableVariable + "=" + tableFile + ": not a table: " + e.Message;
+            }
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+
+        if (environment(DumpVariable) is { Length: > 0 } dumpFile)
         {
-            PlatformLog.Write(LogSeverity.Error, "[Test] table " + file + " unusable, dealing instead: " + e.Message);
-            return false;
+            if (OutputFile.Problem(dumpFile) is { } problem)
+            {
+                return DumpVariable + "=" + dumpFile + ": " + problem;
+            }
+
+            dump = dumpFile;
         }
+
+        return null;
+    }
+
+    /// <summary>Lays out a table read by <see cref="Read"/>.</summary>
+    public static bool LayTable(List<int>[] table)
+    {
+        PreparedTable.Lay(table);
+        PlatformLog.Write(LogSeverity.Information, "[Test] table laid out from " + TableVariable);
+        return true;
     }
 
     public static void WriteDump(string file, GameController board)

@@ -1,105 +1,61 @@
 using System.CommandLine;
 using System.Globalization;
+using Solitaire.Desktop.Board;
+using Solitaire.Desktop.Input;
 
 namespace Solitaire.Desktop.Hosting;
 
-/// <summary>Parses the command line and runs the window.</summary>
+/// <summary>
+/// Parses the command line and the test hooks and runs the window. A value that cannot be used
+/// stops the program before any window with one line naming the option and the value, and exit code 2.
+/// </summary>
 public static class CommandLine
 {
-    public static int Run(string[] args)
-    {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, saved game and logs" };
-        var contentDir = new Option<string?>("--content-dir") { Description = "Folder of the game's content (default: next to the program)" };
-        var size = new Option<string?>("--size") { Description = "Window client size, WIDTHxHEIGHT" };
-        var frames = new Option<int?>("--frames") { Description = "Run N frames, then exit" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "With --frames: save the last frame as PNG" };
-        var bench = new Option<bool>("--bench") { Description = "Scripted run that prints start-up time, frame times and memory" };
-        var script = new Option<string?>("--input-script") { Description = "File of scripted pointer input (frame down|move|up X Y, frame shot FILE)" };
-        var deal = new Option<int?>("--deal") { Description = "Start with numbered deal N" };
-        var daily = new Option<string?>("--daily") { Description = "Start with the daily challenge of a day, yyyy-MM-dd" };
-        var verbose = new Option<bool>("--verbose") { Description = "Log debug lines too" };
+    public const int BadUsage = 2;
+    public const int MinWindowSide = 100;
+    public const int MaxWindowSide = 8192;
+    public const int MaxDeal = 100000;
 
-        var root = new RootCommand("FreeCell solitaire") { dataDir, contentDir, size, frames, screenshot, bench, script, deal, daily, verbose };
+    private static readonly Option<string?> DataDirOption = new("--data-dir") { Description = "Folder for preferences, saved game and logs" };
+    private static readonly Option<string?> ContentDirOption = new("--content-dir") { Description = "Folder of the game's content (default: next to the program)" };
+    private static readonly Option<string?> SizeOption = new("--size") { Description = "Window client size, WIDTHxHEIGHT" };
+    private static readonly Option<int?> FramesOption = new("--frames") { Description = "Run N frames, then exit" };
+    private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "With --frames: save the last frame as PNG" };
+    private static readonly Option<bool> BenchOption = new("--bench") { Description = "Scripted run that prints start-up time, frame times and memory" };
+    private static readonly Option<string?> ScriptOption = new("--input-script") { Description = "File of scripted pointer input (frame down|move|up X Y, frame shot FILE)" };
+    private static readonly Option<int?> DealOption = new("--deal") { Description = "Start with numbered deal N (1 to 100000)" };
+    private static readonly Option<string?> DailyOption = new("--daily") { Description = "Start with the daily challenge of a day, yyyy-MM-dd" };
+    private static readonly Option<bool> VerboseOption = new("--verbose") { Description = "Log debug lines too" };
+
+    public static int Run(string[] args) => Run(args, Environment.GetEnvironmentVariable);
+
+    /// <summary>The same, with the test hooks read from <paramref name="environment"/>.</summary>
+    public static int Run(string[] args, Func<string, string?> environment)
+    {
+        var root = new RootCommand("FreeCell solitaire")
+        {
+            DataDirOption, ContentDirOption, SizeOption, FramesOption, ScreenshotOption, BenchOption, ScriptOption, DealOption, DailyOption, VerboseOption,
+        };
         root.SetAction(parsed =>
         {
-            if (!TryBuild(parsed, out HostOptions? options, out string? error))
+            string? error = TryBuild(parsed, environment, out HostOptions? options);
+            if (error != null)
             {
                 Console.Error.WriteLine(error);
-                return 2;
+                return BadUsage;
             }
 
             return HostRunner.Run(options!);
         });
 
-        return root.Parse(args).Invoke();
-
-        bool TryBuild(ParseResult parsed, out HostOptions? options, out string? error)
+        ParseResult result = root.Parse(args);
+        if (result.Errors.Count > 0)
         {
-            options = null;
-            error = null;
-            int? width = null, height = null;
-            string? sizeText = parsed.GetValue(size);
-            if (sizeText != null)
-            {
-                if (!TryParseSize(sizeText, out int w, out int h))
-                {
-                    error = "--size wants WIDTHxHEIGHT, e.g. 720x1280";
-                    return false;
-                }
-
-                (width, height) = (w, h);
-            }
-
-            int? frameCount = parsed.GetValue(frames);
-            if (frameCount is <= 0)
-            {
-                error = "--frames wants a positive number";
-                return false;
-            }
-
-            string? shot = parsed.GetValue(screenshot);
-            if (shot != null && frameCount == null)
-            {
-                error = "--screenshot needs --frames N";
-                return false;
-            }
-
-            int? dealNumber = parsed.GetValue(deal);
-            if (dealNumber is <= 0)
-            {
-                error = "--deal wants a positive number";
-                return false;
-            }
-
-            DateOnly? day = null;
-            string? dailyText = parsed.GetValue(daily);
-            if (dailyText != null)
-            {
-                if (!DateOnly.TryParseExact(dailyText, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly d))
-                {
-                    error = "--daily wants a day as yyyy-MM-dd";
-                    return false;
-                }
-
-                day = d;
-            }
-
-            options = new HostOptions
-            {
-                DataDir = parsed.GetValue(dataDir),
-                ContentDir = parsed.GetValue(contentDir),
-                Width = width,
-                Height = height,
-                Frames = frameCount,
-                Screenshot = shot,
-                Bench = parsed.GetValue(bench),
-                Verbose = parsed.GetValue(verbose),
-                InputScript = parsed.GetValue(script),
-                Deal = dealNumber,
-                Daily = day,
-            };
-            return true;
+            Console.Error.WriteLine(result.Errors[0].Message);
+            return BadUsage;
         }
+
+        return result.Invoke();
     }
 
     public static bool TryParseSize(string text, out int width, out int height)
@@ -109,6 +65,107 @@ public static class CommandLine
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 100 and <= 8192 && height is >= 100 and <= 8192;
+            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide;
     }
+
+    /// <summary>The options, or one line naming the first option or hook whose value cannot be used.</summary>
+    private static string? TryBuild(ParseResult parsed, Func<string, string?> environment, out HostOptions? options)
+    {
+        options = null;
+        int? width = null, height = null;
+        if (parsed.GetValue(SizeOption) is { } sizeText)
+        {
+            if (!TryParseSize(sizeText, out int w, out int h))
+            {
+                return Refused(SizeOption, sizeText, $"wants WIDTHxHEIGHT, each {MinWindowSide} to {MaxWindowSide}, e.g. 720x1280");
+            }
+
+            (width, height) = (w, h);
+        }
+
+        int? frames = parsed.GetValue(FramesOption);
+        if (frames is <= 0)
+        {
+            return Refused(FramesOption, frames.Value, "wants a positive number");
+        }
+
+        string? shot = parsed.GetValue(ScreenshotOption);
+        if (shot != null && frames == null)
+        {
+            return Refused(ScreenshotOption, shot, "needs --frames N");
+        }
+
+        if (shot != null && OutputFile.Problem(shot) is { } shotProblem)
+        {
+            return Refused(ScreenshotOption, shot, shotProblem);
+        }
+
+        int? deal = parsed.GetValue(DealOption);
+        if (deal is < 1 or > MaxDeal)
+        {
+            return Refused(DealOption, deal.Value, $"wants a deal from 1 to {MaxDeal}");
+        }
+
+        DateOnly? day = null;
+        if (parsed.GetValue(DailyOption) is { } dailyText)
+        {
+            if (!DateOnly.TryParseExact(dailyText, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly d))
+            {
+                return Refused(DailyOption, dailyText, "wants a day as yyyy-MM-dd");
+            }
+
+            day = d;
+        }
+
+        string? dataDir = parsed.GetValue(DataDirOption);
+        if (dataDir != null && File.Exists(dataDir))
+        {
+            return Refused(DataDirOption, dataDir, "a file stands there, not a folder");
+        }
+
+        string contentDir = ContentFolder.Resolve(parsed.GetValue(ContentDirOption));
+        if (ContentFolder.Problem(contentDir) is { } contentProblem)
+        {
+            return contentProblem;
+        }
+
+        InputScript? script = null;
+        if (parsed.GetValue(ScriptOption) is { } scriptFile)
+        {
+            try
+            {
+                script = InputScript.Load(scriptFile);
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                return Refused(ScriptOption, scriptFile, e.Message);
+            }
+        }
+
+        if (TestHooks.Read(environment, out List<int>[]? table, out string? dump) is { } hookProblem)
+        {
+            return hookProblem;
+        }
+
+        options = new HostOptions
+        {
+            DataDir = dataDir,
+            ContentDir = contentDir,
+            Width = width,
+            Height = height,
+            Frames = frames,
+            Screenshot = shot,
+            Bench = parsed.GetValue(BenchOption),
+            Verbose = parsed.GetValue(VerboseOption),
+            Script = script,
+            Deal = deal,
+            Daily = day,
+            Table = table,
+            DumpFile = dump,
+        };
+        return null;
+    }
+
+    private static string Refused<T>(Option option, T value, string why) =>
+        string.Create(CultureInfo.InvariantCulture, $"{option.Name} {value}: {why}");
 }

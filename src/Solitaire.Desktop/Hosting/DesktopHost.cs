@@ -57,8 +57,8 @@ public sealed class DesktopHost : XnaGame
         this.options = options;
         this.dataFolder = dataFolder;
         this.startGame = startGame;
-        script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
-        contentRoot = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
+        script = options.Script;
+        contentRoot = ContentFolder.Resolve(options.ContentDir);
         scene.UnhandledError = (source, e) => PlatformLog.Write(LogSeverity.Error, Tag + source + " failed, the game goes on: " + e);
 
         // The two sprite sheets are needed for the first frame: decode them while the window opens.
@@ -67,7 +67,7 @@ public sealed class DesktopHost : XnaGame
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = InitialSize();
         // The pacer sleeps between frames; MonoGame's fixed step would spin the last milliseconds.
         IsFixedTimeStep = false;
-        scripted = options.InputScript != null || options.Bench || options.Frames != null;
+        scripted = options.Script != null || options.Bench || options.Frames != null;
         // Scripted runs advance a fixed step a frame, so they need no clock; the bench keeps its
         // pacing so that its figures are those of a player's run.
         paced = !scripted || options.Bench;

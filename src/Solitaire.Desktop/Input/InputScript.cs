@@ -36,7 +36,7 @@ public sealed class InputScript
             string[] p = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (p.Length < 2 || !int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
             {
-                throw new FormatException("line " + number + ": " + line);
+                throw Malformed(number, line);
             }
 
             Command c = p[1] switch
@@ -46,7 +46,7 @@ public sealed class InputScript
                 "shot" when p.Length == 3 => new Command(frame, "shot", 0, 0, p[2]),
                 "key" when p.Length == 3 && p[2] == "escape" => new Command(frame, "escape", 0, 0, null),
                 "key" when p.Length == 3 && Board.BoardKeys.IsCommand(p[2]) => new Command(frame, "key", 0, 0, p[2]),
-                _ => throw new FormatException("line " + number + ": " + line),
+                _ => throw Malformed(number, line),
             };
             list.Add(c);
         }
@@ -55,7 +55,11 @@ public sealed class InputScript
         return new InputScript(list);
     }
 
+    /// <summary>The script of a file; a <see cref="FormatException"/> gives the number and text of the first bad line.</summary>
     public static InputScript Load(string path) => Parse(File.ReadAllLines(path));
+
+    private static FormatException Malformed(int number, string line) =>
+        new("line " + number + " \"" + line + "\" is not FRAME down|move|up X Y, FRAME key NAME or FRAME shot FILE");
 
     /// <summary>The commands due at this frame, in file order.</summary>
     public IEnumerable<Command> Due(int frame)
