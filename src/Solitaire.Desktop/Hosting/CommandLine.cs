@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using Solitaire.Desktop.Board;
 using Solitaire.Desktop.Input;
@@ -51,7 +52,7 @@ public static class CommandLine
         ParseResult result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            Console.Error.WriteLine(result.Errors[0].Message);
+            Console.Error.WriteLine(ParseProblem(result.Errors[0]));
             return BadUsage;
         }
 
@@ -165,6 +166,12 @@ public static class CommandLine
         };
         return null;
     }
+
+    // A value of the wrong form is named with its option; other errors (an unknown option) say so themselves.
+    private static string ParseProblem(ParseError error) =>
+        error.SymbolResult is OptionResult { Tokens.Count: > 0 } option && option.Option.ValueType == typeof(int?)
+            ? Refused(option.Option, string.Join(' ', option.Tokens.Select(token => token.Value)), "wants a whole number")
+            : error.Message;
 
     private static string Refused<T>(Option option, T value, string why) =>
         string.Create(CultureInfo.InvariantCulture, $"{option.Name} {value}: {why}");
