@@ -23,5 +23,7 @@ public static class ProcessStatics
         SoundManager.ResetStatics();
         I18NManager.ResetStatics();
         ResManager.ResetStatics();
+        UIManager.ResetStatics();
+        CurrentTopDialog.ResetStatics();
     }
 }
