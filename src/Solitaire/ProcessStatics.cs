@@ -25,5 +25,6 @@ public static class ProcessStatics
         ResManager.ResetStatics();
         UIManager.ResetStatics();
         CurrentTopDialog.ResetStatics();
+        ScreenSeams.ResetStatics();
     }
 }
