@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Solitaire.Game;
 using Solitaire.Platform;
-using Solitaire.Platform.Animation;
 using Solitaire.Platform.Services;
 using Solitaire.Platform.UI;
 
@@ -33,64 +31,77 @@ public sealed class UILoadingScene : Component
     public Action createPlayerManager = static () => _ = PlayerManager.Instance;
     public Action createLevelManager = static () => _ = LevelManager.Instance;
 
-    private bool started;
+    private static readonly int[] StepLabels = [10, 15, 20, 30, 35, 40, 55, 75, 78];
 
-    public bool IsLoading { get; private set; }
+    // Steps done so far; past the table, the counter's steps.
+    private int step;
+    private float waited;
+
+    public bool IsLoading { get; private set; } = true;
 
     /// <summary>The loading screen as the last child of <paramref name="canvas"/>, counting from its first frame.</summary>
     public static UILoadingScene Create(Node canvas) =>
         ScreenPrefabs.Instantiate(nameof(UILoadingScene), canvas).GetComponent<UILoadingScene>()!;
 
-    protected override void Start()
+    /// <summary>One step a frame; at 100 % half a second's wait, then the screen goes.</summary>
+    protected override void Update(float deltaSeconds)
     {
-        if (!started)
+        if (!IsLoading)
         {
-            started = true;
-            IsLoading = true;
-            StartRoutine(Steps());
-        }
-    }
-
-    private IEnumerator Steps()
-    {
-        Show(10);
-        panel.Active = true;
-        if (EngineServices.Current is { } services)
-        {
-            services.Platform.TargetFrameRate = 60;
+            return;
         }
 
-        yield return null;
-        Show(15);
-        yield return null;
-        Show(20);
-        createSoundManager();
-        yield return null;
-        Show(30);
-        createSettingManager();
-        yield return null;
-        Show(35);
-        yield return null;
-        Show(40);
-        createPlayerManager();
-        yield return null;
-        Show(55);
-        yield return null;
-        Show(75);
-        createLevelManager();
-        yield return null;
-        Show(78);
-        for (int counter = COUNTER_START; counter <= 100; counter++)
+        if (step < StepLabels.Length)
         {
-            yield return null;
+            RunStep(step);
+            step++;
+            return;
+        }
+
+        int counter = COUNTER_START + step - StepLabels.Length;
+        if (counter <= 100)
+        {
             Show(counter);
+            step++;
+            return;
         }
 
         // The mobile app leaves full-screen mode here; the desktop window keeps the mode the host gave it.
-        yield return Wait.Seconds(HIDE_DELAY);
-        panel.Active = false;
-        IsLoading = false;
-        loadComplete?.Invoke();
+        waited += deltaSeconds;
+        if (waited >= HIDE_DELAY)
+        {
+            panel.Active = false;
+            IsLoading = false;
+            loadComplete?.Invoke();
+        }
+    }
+
+    private void RunStep(int index)
+    {
+        Show(StepLabels[index]);
+        switch (index)
+        {
+            case 0:
+                panel.Active = true;
+                if (EngineServices.Current is { } services)
+                {
+                    services.Platform.TargetFrameRate = 60;
+                }
+
+                break;
+            case 2:
+                createSoundManager();
+                break;
+            case 3:
+                createSettingManager();
+                break;
+            case 5:
+                createPlayerManager();
+                break;
+            case 7:
+                createLevelManager();
+                break;
+        }
     }
 
     private void Show(int percent)
