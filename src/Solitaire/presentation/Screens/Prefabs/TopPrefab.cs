@@ -24,9 +24,8 @@ internal static class TopPrefab
         var strip = parent.AddChild(name);
         strip.AnchorMin = new Vector2(0, 1);
         strip.AnchorMax = Vector2.One;
-        strip.Pivot = new Vector2(0.5f, 1);
         strip.SizeDelta = new Vector2(0, Height);
-        strip.AnchoredPosition = new Vector2(0, -fromTop);
+        strip.AnchoredPosition = new Vector2(0, -fromTop - Height / 2);
         var size = new Vector2(cell - 10, Height - 10);
         score = Cell(strip, "Score", size, -cell);
         time = Cell(strip, "Time", size, 0);
