@@ -41,7 +41,9 @@ public sealed class UIManager : Component
 
     /// <summary>
     /// Puts the manager on <paramref name="canvas"/> with its three roots as children, stretched
-    /// over it and drawn in the order normal, fixed, popup; registers it as the instance.
+    /// over it and drawn in the order normal, fixed, popup (roots the canvas already has by those
+    /// names are kept); registers it as the instance. With <paramref name="preLoad"/> the views
+    /// already under the roots are registered, hidden.
     /// </summary>
     public static UIManager Create(Node canvas, bool preLoad = false)
     {
@@ -138,8 +140,6 @@ public sealed class UIManager : Component
         }
     }
 
-    public bool IsLandscape() => isLandscape;
-
     internal void ShowUIView(UIView view)
     {
         view.Active();
@@ -193,10 +193,11 @@ public sealed class UIManager : Component
                 continue;
             }
 
+            // Never shown yet: hidden at once, without a close animation.
             viewDict[PathOf(child.Name)] = view;
+            child.Active = false;
             view.Init();
             view.SetLandscape(isLandscape);
-            view.Hide();
         }
     }
 
@@ -242,8 +243,9 @@ public sealed class UIManager : Component
 
     private static Node Root(Node canvas, string name)
     {
-        Node root = canvas.AddChild(name);
+        Node root = canvas.Find(name) ?? canvas.AddChild(name);
         root.Stretch();
+        root.SetAsLastSibling();
         return root;
     }
 }

@@ -175,4 +175,22 @@ public sealed class UIManagerTests : IDisposable
         Assert.Equal("c", box.contentText.Text);
         Assert.Equal(Vector2.One, box.messageBoxTrans.LocalScale);
     }
+
+    [Fact]
+    public void Views_placed_under_the_roots_beforehand_are_registered_hidden_when_pre_loading()
+    {
+        var canvas = stage.Board.GameScene.Root.AddChild("OtherCanvas");
+        var placed = stage.Resources.Instantiate("Prefabs/" + nameof(DailyLikeDialog), canvas.AddChild("NormalRoot"))!;
+        placed.Name = nameof(DailyLikeDialog);
+        var view = placed.GetComponent<DailyLikeDialog>()!;
+
+        var manager = UIManager.Create(canvas, preLoad: true);
+
+        Assert.Same(placed.Parent, manager.normalRoot);
+        Assert.False(placed.Active);
+        Assert.NotNull(view.uiPanel);
+        Assert.Same(view, manager.GetUIView<DailyLikeDialog>());
+        Assert.Same(view, manager.Show<DailyLikeDialog>());
+        Assert.Equal(1, TestViews.Built);
+    }
 }
