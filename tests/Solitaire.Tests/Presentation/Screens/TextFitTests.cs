@@ -35,6 +35,7 @@ public sealed class TextFitTests(ITestOutputHelper output) : IDisposable
         {
             I18NManager.Instance.SetLanguage(language);
             float smallest = float.MaxValue;
+            string smallestAt = "";
             foreach (var landscape in new[] { false, true })
             {
                 stage.SetLandscape(landscape);
@@ -42,7 +43,11 @@ public sealed class TextFitTests(ITestOutputHelper output) : IDisposable
                 {
                     foreach (var label in Labels(root))
                     {
-                        smallest = MathF.Min(smallest, label.FontSize);
+                        if (label.FontSize < smallest)
+                        {
+                            (smallest, smallestAt) = (label.FontSize, $"{(landscape ? "landscape" : "portrait")} {name}/{PathOf(label.Node, root)}");
+                        }
+
                         var problem = Check(label);
                         if (problem != null)
                         {
@@ -52,7 +57,7 @@ public sealed class TextFitTests(ITestOutputHelper output) : IDisposable
                 }
             }
 
-            output.WriteLine($"{language}: smallest font size {smallest}");
+            output.WriteLine($"{language}: smallest font size {smallest} ({smallestAt})");
         }
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));

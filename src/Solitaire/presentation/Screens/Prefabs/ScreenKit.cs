@@ -142,16 +142,17 @@ public static class ScreenKit
         return button;
     }
 
-    /// <summary>A menu bar button: a round icon with its caption under it.</summary>
+    /// <summary>A menu bar button: a round icon with its caption under it, on up to two lines.</summary>
     public static Button IconButton(Node parent, string name, string icon, string captionKey, Vector2 size)
     {
+        const float captionHeight = 40;
         var node = parent.AddChild(name);
         node.Size = size;
         var hit = node.AddComponent<Image>();
         hit.Color = Color.Clear;
         var button = node.AddComponent<Button>();
 
-        float round = MathF.Min(size.X, size.Y - 36);
+        float round = MathF.Min(size.X, size.Y - captionHeight);
         var disc = node.AddChild("Icon");
         disc.Size = new Vector2(round, round);
         disc.LocalPosition = new Vector2(0, size.Y / 2 - round / 2);
@@ -160,9 +161,8 @@ public static class ScreenKit
         glyph.Size = new Vector2(round * 0.62f, round * 0.62f);
         Picture(glyph, icon, IconColor);
 
-        var caption = Text(node, "Caption", new Vector2(size.X, 32), SMALL_SIZE, TextAnchor.MiddleCenter);
-        caption.Node.LocalPosition = new Vector2(0, -size.Y / 2 + 16);
-        caption.Wrap = false;
+        var caption = Text(node, "Caption", new Vector2(size.X, captionHeight), SMALL_SIZE, TextAnchor.MiddleCenter);
+        caption.Node.LocalPosition = new Vector2(0, -size.Y / 2 + captionHeight / 2);
         LocalizedText.Bind(caption, captionKey);
         return button;
     }
