@@ -106,12 +106,20 @@ public sealed class UIMenu : UIView
         });
     }
 
-    /// <summary>The backdrop covers the screen in both layouts, and a tap on it shows or hides the bar.</summary>
+    /// <summary>
+    /// The backdrop covers the screen in both layouts, and a tap on it shows or hides the bar; so
+    /// does a tap on the bare card table lying over it (not on a card).
+    /// </summary>
     private void HookBackdrop()
     {
         if (backgroundImage == null && Scene?.FindWithTag(GameScene.BACKDROP_TAG) is { } found)
         {
             backgroundImage = found.GetComponent<Image>();
+        }
+
+        if (Scene?.FindWithTag(GameController.CARD_TABLE_TAG) is { } table)
+        {
+            Relay(table, directOnly: true);
         }
 
         if (backgroundImage == null)
@@ -120,16 +128,22 @@ public sealed class UIMenu : UIView
         }
 
         UpdateBackdrop();
-
         var node = backgroundImage.Node;
         int size = ShareData.GetMaxReferenceScreenSzie();
         node.SetAnchors(new Vector2(0.5f, 0.5f));
         node.Size = new Vector2(size, size);
         node.AnchoredPosition = Vector2.Zero;
         backgroundImage.RaycastTarget = true;
+        Relay(node, directOnly: false);
+    }
+
+    private void Relay(Node node, bool directOnly)
+    {
         if (node.GetComponent<ClickRelay>() == null)
         {
-            node.AddComponent<ClickRelay>().onClick = ToggleMenu;
+            var relay = node.AddComponent<ClickRelay>();
+            relay.onClick = ToggleMenu;
+            relay.directOnly = directOnly;
         }
     }
 

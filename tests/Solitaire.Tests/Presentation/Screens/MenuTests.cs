@@ -74,7 +74,7 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void With_the_menu_hidden_after_a_win_a_tap_on_the_table_backdrop_brings_it_back()
+    public void With_the_menu_hidden_after_a_win_a_tap_on_the_table_brings_it_back_and_a_tap_on_a_card_does_not()
     {
         var row = menu.menuPortrait.buttonsGo;
         Assert.Equal(30, row.LocalPosition.Y);
@@ -84,14 +84,33 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(-400, row.LocalPosition.Y);
         Assert.Equal(600, menu.menuPortrait.magicGo.LocalPosition.X);
 
-        var backdrop = stage.Board.GameScene.Root.FindWithTag(GameScene.BACKDROP_TAG)!;
-        var size = ShareData.GetMaxReferenceScreenSzie();
-        Assert.Equal(new Vector2(size, size), backdrop.Size);
-        backdrop.GetComponent<ClickRelay>()!.OnPointerClick(stage.Scene.Pointer.State);
+        stage.Board.Lay((0, ["KS"]));
+        stage.Board.Tap("KS");
+        Assert.Equal(-400, row.LocalPosition.Y);
+
+        var table = stage.Scene.FindWithTag(GameController.CARD_TABLE_TAG)!;
+        var bare = new Vector2(360, 500);
+        Assert.Same(table, stage.Scene.Pointer.HitTest(bare));
+        stage.Scene.Pointer.Down(bare);
+        stage.Scene.Pointer.Up(bare);
         stage.Run(0.6f);
 
         Assert.Equal(30, row.LocalPosition.Y);
         Assert.Equal(UIMenuPortrait.PortraitMagicPosition.X, menu.menuPortrait.magicGo.LocalPosition.X);
+    }
+
+    [Fact]
+    public void The_backdrop_covers_the_screen_in_both_layouts_and_a_tap_on_it_toggles_the_menu()
+    {
+        var backdrop = stage.Scene.FindWithTag(GameScene.BACKDROP_TAG)!;
+        var size = ShareData.GetMaxReferenceScreenSzie();
+        Assert.Equal(new Vector2(size, size), backdrop.Size);
+
+        backdrop.GetComponent<ClickRelay>()!.OnPointerClick(stage.Scene.Pointer.State);
+        stage.Run(0.6f);
+
+        Assert.Equal(-400, menu.menuPortrait.buttonsGo.LocalPosition.Y);
+        Assert.False(menu.menuPortrait.showMenu);
     }
 
     [Fact]
