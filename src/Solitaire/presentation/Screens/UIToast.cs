@@ -14,7 +14,7 @@ namespace Solitaire.Presentation;
 public sealed class UIToast : UIView
 {
     public const float DEFAULT_DELAY = 1.5f;
-    public static int UIToastTextLengthLimit = 300;
+    public const int UIToastTextLengthLimit = 300;
 
     private const float Bottom = 200;
     private const float MinPanelHeight = 90;
