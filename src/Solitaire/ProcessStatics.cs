@@ -23,5 +23,8 @@ public static class ProcessStatics
         SoundManager.ResetStatics();
         I18NManager.ResetStatics();
         ResManager.ResetStatics();
+        UIManager.ResetStatics();
+        CurrentTopDialog.ResetStatics();
+        ScreenSeams.ResetStatics();
     }
 }
