@@ -1,4 +1,5 @@
 using Solitaire.Platform;
+using Solitaire.Platform.Content;
 using Solitaire.Platform.Services;
 using Solitaire.Sdk;
 
@@ -218,7 +219,18 @@ public sealed class UIManager : Component
             return null;
         }
 
-        Node? node = store.Instantiate(path);
+        Node? node;
+        try
+        {
+            node = store.Instantiate(path);
+        }
+        catch (PrefabBuildException e)
+        {
+            VaskLog.Error(TAG, "show error with: " + path + " can't load");
+            VaskLog.Error(TAG, e.ToString());
+            return null;
+        }
+
         if (node == null)
         {
             VaskLog.Error(TAG, "show error with: " + path + " can't load");

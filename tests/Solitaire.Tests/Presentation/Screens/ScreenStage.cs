@@ -7,6 +7,7 @@ using Solitaire.Platform.Content;
 using Solitaire.Platform.Services;
 using Solitaire.Platform.UI;
 using Solitaire.Presentation;
+using Solitaire.Testing;
 using Solitaire.Tests.Content;
 using Solitaire.Tests.Presentation.Board;
 
@@ -31,7 +32,7 @@ public sealed class ScreenStage : IDisposable
         Board = new ViewBoard();
         Board.Services.WriteContent("Texture/UI.png", "");
         Board.Services.WriteContent("Texture/UI.json", UISheet());
-        Board.Services.WriteContent("Localization.json", File.ReadAllText(ContentFolder.PathOf("Localization.json")));
+        Board.Services.WriteContent("Localization.json", File.ReadAllText(RepositoryContent.PathOf("Localization.json")));
         I18NManager.Instance.InitLanguage();
         if (!keepGameHandlers)
         {
@@ -95,7 +96,7 @@ public sealed class ScreenStage : IDisposable
     // The names of the shipped UI sheet, each a one-pixel rectangle of the stand-in picture.
     private static string UISheet()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(ContentFolder.PathOf("Texture", "UI.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(RepositoryContent.PathOf("Texture", "UI.json")));
         var names = doc.RootElement.GetProperty("sprites").EnumerateArray().Select(s => s.GetProperty("name").GetString()!);
         return "{\"scale\":3,\"sprites\":[" + string.Join(",", names.Select(n => "{\"name\":\"" + n + "\",\"x\":0,\"y\":0,\"w\":1,\"h\":1}")) + "]}";
     }

@@ -5,6 +5,7 @@ using Solitaire.Platform;
 using Solitaire.Platform.Text;
 using Solitaire.Platform.UI;
 using Solitaire.Presentation;
+using Solitaire.Testing;
 using Solitaire.Tests.Content;
 using Solitaire.Tests.Engine;
 using Solitaire.Tests.Presentation.UI;
@@ -21,7 +22,7 @@ namespace Solitaire.Tests.Presentation.Screens;
 public sealed class TextFitTests(ITestOutputHelper output) : IDisposable
 {
     private readonly ScreenStage stage = new();
-    private readonly FontFileMeasurer measurer = new(ContentFolder.PathOf("Fonts"));
+    private readonly FontFileMeasurer measurer = new(RepositoryContent.PathOf("Fonts"));
 
     public void Dispose() => stage.Dispose();
 

@@ -140,10 +140,15 @@ public sealed class UIManagerTests : IDisposable
 
     [Theory]
     [InlineData("Missing", "no view resource Prefabs/Missing")]
-    [InlineData("NoView", "show error with: Prefabs/NoView\"UIView\" script is null")]
-    [InlineData("Broken", "show error with: Prefabs/Broken can't load")]
-    public void A_view_that_cannot_be_loaded_shows_nothing_and_says_why(string name, string line)
+    [InlineData("NoView", "show error with: Prefabs/NoView\"UIView\" script is null", "show error with: Prefabs/NoView")]
+    [InlineData("Broken", "show error with: Prefabs/Broken can't load", "show error with: Prefabs/Broken can't load", "prefab builder failed: System.InvalidOperationException: no parts")]
+    public void A_view_that_cannot_be_loaded_shows_nothing_and_says_why(string name, string line, params string[] errors)
     {
+        foreach (var error in errors)
+        {
+            stage.Board.Services.ExpectError(error);
+        }
+
         Assert.Null(UI.Show(name, null));
 
         Assert.Contains(VaskLog.Format(UIManager.TAG, line), stage.Board.Services.LogLines);
