@@ -16,6 +16,7 @@ public static class ProcessStatics
         ShareData.ResetStatics();
         Card.ResetStatics();
         GameManager.ResetStatics();
+        GameSdk.ResetStatics();
         PlayerManager.ResetStatics();
         SettingManager.ResetStatics();
         LevelManager.DestroyInstance();

@@ -4,6 +4,7 @@ using Solitaire.Game;
 using Solitaire.Platform;
 using Solitaire.Platform.Services;
 using Solitaire.Platform.UI;
+using Solitaire.Sdk;
 
 namespace Solitaire.Presentation;
 
@@ -16,6 +17,9 @@ public sealed class UILoadingScene : Component
 {
     public const float HIDE_DELAY = 0.5f;
     public const int COUNTER_START = 81;
+
+    /// <summary>Logged when the screen goes and the game takes input.</summary>
+    public const string LOADED_LINE = "[Loading] done";
 
     public Label textLoading = null!;
     public Node panel = null!;
@@ -72,6 +76,7 @@ public sealed class UILoadingScene : Component
         {
             panel.Active = false;
             IsLoading = false;
+            VaskLog.Info(LOADED_LINE);
             loadComplete?.Invoke();
         }
     }

@@ -42,7 +42,12 @@ public sealed class GameCompleteTests : IDisposable
 
         Assert.Equal([(message, (object?)payload)], stage.Posted);
         Assert.Equal(1, stage.Seams.Interstitials);
-        Assert.Equal(GameState.UnStart, ShareData.gameLogic.GetGameState());
+        Assert.Equal(GameState.Started, ShareData.gameLogic.GetGameState());
+        if (payload is int next)
+        {
+            Assert.Equal(Math.Min(next, GameLogic.LAST_NUMBERED_CODE), ShareData.gameLogic.GetLevelCode());
+        }
+
         stage.Run(0.1f);
         Assert.False(screen.IsActive());
         Assert.Equal(0, ShareData.gameScore.GetScore());

@@ -10,7 +10,7 @@ namespace Solitaire.Tests.Presentation.Screens;
 [Collection(BoardCollection.Name)]
 public sealed class NextNumberedDealTests : IDisposable
 {
-    private readonly ScreenStage stage = new(keepGameHandlers: true);
+    private readonly ScreenStage stage = new();
     private readonly TestLevelDatabase levels = TestLevelDatabase.FromCodes(41, 42, 99999, 100000);
     private readonly LevelDBManager connection;
 

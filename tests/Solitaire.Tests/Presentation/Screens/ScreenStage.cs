@@ -9,44 +9,36 @@ using Solitaire.Platform.UI;
 using Solitaire.Presentation;
 using Solitaire.Testing;
 using Solitaire.Tests.Content;
+using Solitaire.Tests.Game.Levels;
 using Solitaire.Tests.Presentation.Board;
 
 namespace Solitaire.Tests.Presentation.Screens;
 
 /// <summary>
-/// The screens over the real board on a scene without a window: the UI manager on the game
-/// canvas, the screens' prefabs, the UI sheet's sprite names (one pixel each), the real texts,
-/// and stand-in seams. Unless asked to keep them, the game manager's handlers are dropped and
-/// what the screens post is recorded instead.
+/// The screens over the real board and game manager on a scene without a window, with a small
+/// level database and stand-in seams; what the screens post is recorded.
 /// </summary>
 public sealed class ScreenStage : IDisposable
 {
+    private readonly TestLevelDatabase levels = TestLevelDatabase.FromCodes(617, 41, 42, 100000);
+
     public static readonly string[] Watched =
     [
         MsgType.UI_Menu_NewGame, MsgType.UI_Menu_NewWinableGame, MsgType.UI_Menu_NewNumberedGame, MsgType.UI_Menu_Replay,
         MsgType.UI_Menu_DailyGame, MsgType.UI_Menu_Hit, MsgType.UI_Menu_Undo, MsgType.Game_AutoComplete,
     ];
 
-    public ScreenStage(bool keepGameHandlers = false)
+    public ScreenStage()
     {
         Board = new ViewBoard();
-        Board.Services.WriteContent("Texture/UI.png", "");
-        Board.Services.WriteContent("Texture/UI.json", UISheet());
-        Board.Services.WriteContent("Localization.json", File.ReadAllText(RepositoryContent.PathOf("Localization.json")));
-        I18NManager.Instance.InitLanguage();
-        if (!keepGameHandlers)
-        {
-            EventManager.Instance.ClearListeners();
-        }
-
+        levels.CreateManager(playTime: 10);
         foreach (string name in Watched)
         {
             EventManager.Instance.AddListener(name, message => Posted.Add((message.Name, message.Data)));
         }
 
         ScreenSeams.Current = Seams;
-        ScreenPrefabs.Register(Resources);
-        UI = UIManager.Create(Board.GameScene.Root);
+        UI = UIManager.Instance!;
     }
 
     public ViewBoard Board { get; }
@@ -91,14 +83,10 @@ public sealed class ScreenStage : IDisposable
         Scene.RunLayouts();
     }
 
-    public void Dispose() => Board.Dispose();
-
-    // The names of the shipped UI sheet, each a one-pixel rectangle of the stand-in picture.
-    private static string UISheet()
+    public void Dispose()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(RepositoryContent.PathOf("Texture", "UI.json")));
-        var names = doc.RootElement.GetProperty("sprites").EnumerateArray().Select(s => s.GetProperty("name").GetString()!);
-        return "{\"scale\":3,\"sprites\":[" + string.Join(",", names.Select(n => "{\"name\":\"" + n + "\",\"x\":0,\"y\":0,\"w\":1,\"h\":1}")) + "]}";
+        Board.Dispose();
+        levels.Dispose();
     }
 
     /// <summary>Seams that count what the screens ask of the ad layer and of later screens.</summary>
