@@ -1,6 +1,7 @@
 using Solitaire.Engine;
 using Solitaire.Game;
 using Solitaire.Presentation;
+using Solitaire.Sdk;
 
 namespace Solitaire;
 
@@ -27,5 +28,14 @@ public static class ProcessStatics
         UIManager.ResetStatics();
         CurrentTopDialog.ResetStatics();
         ScreenSeams.ResetStatics();
+        DeviceOrientationChange.ResetStatics();
+        RectTransTools.ResetStatics();
+        ViewPrefabs.ResetStatics();
+        ScreenPrefabs.ResetStatics();
+        AdSdk.ResetStatics();
+        AdConfig.ResetStatics();
+        VaskSdkSettings.ResetStatics();
+        RemoteSettings.ResetStatics();
+        Messenger.Cleanup();
     }
 }

@@ -8,6 +8,8 @@ public static class ScreenPrefabs
 {
     private static ResourceStore? store;
 
+    internal static void ResetStatics() => store = null;
+
     public static void Register(ResourceStore resources)
     {
         store = resources;
