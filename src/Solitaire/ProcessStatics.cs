@@ -1,6 +1,7 @@
 using Solitaire.Engine;
 using Solitaire.Game;
 using Solitaire.Presentation;
+using Solitaire.Sdk;
 
 namespace Solitaire;
 
@@ -16,6 +17,7 @@ public static class ProcessStatics
         ShareData.ResetStatics();
         Card.ResetStatics();
         GameManager.ResetStatics();
+        GameSdk.ResetStatics();
         PlayerManager.ResetStatics();
         SettingManager.ResetStatics();
         LevelManager.DestroyInstance();
@@ -23,5 +25,17 @@ public static class ProcessStatics
         SoundManager.ResetStatics();
         I18NManager.ResetStatics();
         ResManager.ResetStatics();
+        UIManager.ResetStatics();
+        CurrentTopDialog.ResetStatics();
+        ScreenSeams.ResetStatics();
+        DeviceOrientationChange.ResetStatics();
+        RectTransTools.ResetStatics();
+        ViewPrefabs.ResetStatics();
+        ScreenPrefabs.ResetStatics();
+        AdSdk.ResetStatics();
+        AdConfig.ResetStatics();
+        VaskSdkSettings.ResetStatics();
+        RemoteSettings.ResetStatics();
+        Messenger.Cleanup();
     }
 }

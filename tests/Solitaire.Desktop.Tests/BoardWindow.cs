@@ -63,15 +63,24 @@ internal sealed class BoardWindow : IDisposable
 
     public CardSize Card => card;
 
-    /// <summary>Runs the frames; returns the table as the program left it.</summary>
+    /// <summary>Frames the loading screen stays, taking no touches; scripts count their frames from its end.</summary>
+    public const int LoadingFrames = 64;
+
+    /// <summary>Runs the frames after the loading screen; returns the table as the program left it.</summary>
     public Dump Run(string? table, IEnumerable<string> script, int frames, params string[] extra)
     {
-        File.WriteAllLines(Path.Combine(Dir, "input.txt"), script);
+        File.WriteAllLines(Path.Combine(Dir, "input.txt"), script.Select(AfterLoading));
         var args = Arguments(extra);
-        args.AddRange(["--input-script", Path.Combine(Dir, "input.txt"), "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+        args.AddRange(["--input-script", Path.Combine(Dir, "input.txt"), "--frames", (LoadingFrames + frames).ToString(CultureInfo.InvariantCulture)]);
         var (exit, output) = GameProcess.Run(TimeSpan.FromSeconds(90), Hooks(table), [.. args]);
         Assert.True(exit == 0, output);
         return ReadDump();
+    }
+
+    private static string AfterLoading(string line)
+    {
+        var space = line.IndexOf(' ');
+        return (LoadingFrames + int.Parse(line[..space], CultureInfo.InvariantCulture)).ToString(CultureInfo.InvariantCulture) + line[space..];
     }
 
     /// <summary>Starts the program as a player runs it, on a display of its own, to be played through the X server.</summary>

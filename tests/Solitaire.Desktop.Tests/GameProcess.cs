@@ -7,7 +7,9 @@ internal sealed class GameProcess : IDisposable
 {
     private readonly Process process;
     private readonly Task<string> stdout;
-    private readonly Task<string> stderr;
+    private readonly System.Text.StringBuilder stderr = new();
+    private readonly TaskCompletionSource stderrClosed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly List<(string Text, TaskCompletionSource Seen)> awaited = [];
 
     private GameProcess(string display, IReadOnlyDictionary<string, string> environment, string[] args)
     {
@@ -24,9 +26,66 @@ internal sealed class GameProcess : IDisposable
             start.Environment[name] = value;
         }
 
-        process = Process.Start(start) ?? throw new InvalidOperationException("freecell did not start");
+        process = new Process { StartInfo = start };
+        process.ErrorDataReceived += (_, e) => OnErrorLine(e.Data);
+        if (!process.Start())
+        {
+            throw new InvalidOperationException("freecell did not start");
+        }
+
         stdout = process.StandardOutput.ReadToEndAsync();
-        stderr = process.StandardError.ReadToEndAsync();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>Waits until the program has written a line containing <paramref name="text"/> (its log goes to standard error).</summary>
+    public void WaitForLine(string text, TimeSpan timeout)
+    {
+        Task seen;
+        lock (stderr)
+        {
+            if (stderr.ToString().Contains(text, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            var waiting = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            awaited.Add((text, waiting));
+            seen = waiting.Task;
+        }
+
+        if (Task.WaitAny([seen, stderrClosed.Task], timeout) != 0)
+        {
+            throw new TimeoutException("freecell never wrote \"" + text + "\": " + ErrorText());
+        }
+    }
+
+    private void OnErrorLine(string? line)
+    {
+        lock (stderr)
+        {
+            if (line == null)
+            {
+                stderrClosed.TrySetResult();
+                return;
+            }
+
+            stderr.Append(line).Append('\n');
+            foreach (var (text, seen) in awaited)
+            {
+                if (line.Contains(text, StringComparison.Ordinal))
+                {
+                    seen.TrySetResult();
+                }
+            }
+        }
+    }
+
+    private string ErrorText()
+    {
+        lock (stderr)
+        {
+            return stderr.ToString();
+        }
     }
 
     /// <summary>Starts the program on the display; it runs until it closes or is told to.</summary>
@@ -57,11 +116,11 @@ internal sealed class GameProcess : IDisposable
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("freecell did not exit within " + timeout + ": " + stderr.Result);
+            throw new TimeoutException("freecell did not exit within " + timeout + ": " + ErrorText());
         }
 
         process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (process.ExitCode, stdout.Result + ErrorText());
     }
 
     public void Dispose()

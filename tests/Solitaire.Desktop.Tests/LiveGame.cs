@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Solitaire.Presentation;
 
 namespace Solitaire.Desktop.Tests;
 
@@ -34,6 +35,8 @@ internal sealed class LiveGame : IDisposable
         var id = Xdotool(display.Name, "search", "--sync", "--onlyvisible", "--name", "^FreeCell$").Split('\n')[0];
         var window = ulong.Parse(id, CultureInfo.InvariantCulture);
         Xdotool(display.Name, "windowfocus", "--sync", id);
+        // The loading screen takes no touches; play starts once it has gone.
+        game.WaitForLine(UILoadingScene.LOADED_LINE, TimeSpan.FromSeconds(30));
         return new LiveGame(display, game, new XClient(display.Name), window);
     }
 

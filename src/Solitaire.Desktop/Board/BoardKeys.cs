@@ -1,37 +1,40 @@
 using Microsoft.Xna.Framework.Input;
 using Solitaire.Game;
+using Solitaire.Platform.UI;
+using Solitaire.Presentation;
 
 namespace Solitaire.Desktop.Board;
 
 /// <summary>
-/// Keys that stand in for the menu's buttons until the menus are part of the game: each posts the
-/// message its button posts; the auto-complete key only while the game offers its button.
-/// Input scripts name the same commands.
+/// Keys that are accelerators of the game's buttons: undo, hint and a new deal post the messages
+/// their buttons post; auto-complete presses the menu's button while it is shown, and F2 the start
+/// button. Input scripts name the same commands.
 /// </summary>
 public static class BoardKeys
 {
-    private static bool autoOffered;
-
-    public static readonly (Keys Key, string Command)[] Keys =
+    public static readonly (Keys Key, bool Ctrl, string Command)[] Keys =
     [
-        (Microsoft.Xna.Framework.Input.Keys.U, "undo"),
-        (Microsoft.Xna.Framework.Input.Keys.Back, "undo"),
-        (Microsoft.Xna.Framework.Input.Keys.H, "hint"),
-        (Microsoft.Xna.Framework.Input.Keys.A, "auto"),
-        (Microsoft.Xna.Framework.Input.Keys.N, "new"),
+        (Microsoft.Xna.Framework.Input.Keys.U, false, "undo"),
+        (Microsoft.Xna.Framework.Input.Keys.Back, false, "undo"),
+        (Microsoft.Xna.Framework.Input.Keys.Z, true, "undo"),
+        (Microsoft.Xna.Framework.Input.Keys.H, false, "hint"),
+        (Microsoft.Xna.Framework.Input.Keys.A, false, "auto"),
+        (Microsoft.Xna.Framework.Input.Keys.N, false, "new"),
+        (Microsoft.Xna.Framework.Input.Keys.F2, false, "start"),
     ];
 
-    public static bool IsCommand(string name) => MessageOf(name) != null;
-
-    /// <summary>Follows the offer of auto-complete, as its button does.</summary>
-    public static void Listen() =>
-        EventManager.Instance.AddListener(MsgType.Game_ShowAutoComplete, message => autoOffered = message.Data is true);
+    public static bool IsCommand(string name) => name is "auto" or "start" || MessageOf(name) != null;
 
     public static void Run(string command)
     {
-        if (command == "auto" && !autoOffered)
+        switch (command)
         {
-            return;
+            case "auto":
+                Press(MenuButton(menu => menu.menuPortrait.autoCompleteButton));
+                return;
+            case "start":
+                Press(MenuButton(menu => menu.menuButtons.startButton));
+                return;
         }
 
         if (MessageOf(command) is { } message)
@@ -40,11 +43,22 @@ public static class BoardKeys
         }
     }
 
+    private static Button? MenuButton(Func<UIMenu, Button> button) =>
+        UIManager.Instance?.GetUIView<UIMenu>() is { } menu && menu.IsActive() ? button(menu) : null;
+
+    /// <summary>A click on a button the player can see.</summary>
+    private static void Press(Button? button)
+    {
+        if (button is { IsActiveAndEnabled: true, Interactable: true })
+        {
+            button.OnClick.Invoke();
+        }
+    }
+
     private static string? MessageOf(string command) => command switch
     {
         "undo" => MsgType.UI_Menu_Undo,
         "hint" => MsgType.UI_Menu_Hit,
-        "auto" => MsgType.Game_AutoComplete,
         "new" => MsgType.UI_Menu_NewGame,
         _ => null,
     };

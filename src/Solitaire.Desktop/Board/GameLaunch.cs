@@ -14,7 +14,6 @@ public static class GameLaunch
     public static void Start(EngineServices services, HostOptions options)
     {
         var scene = GameScene.Build(services);
-        BoardKeys.Listen();
         scene.Manager.StartGame(OpeningOf(options));
         if (options.DumpFile is { } dump)
         {

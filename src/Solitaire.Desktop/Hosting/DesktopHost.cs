@@ -105,6 +105,7 @@ public sealed class DesktopHost : XnaGame
         WindowIcon.Apply(Window, Path.Combine(contentRoot, "Icon"));
         Window.ClientSizeChanged += (_, _) => OnResized();
         Activated += (_, _) => { scene.App.RaisePause(false); scene.Invalidate(); };
+        scene.App.QuitRequested += RequestQuit;
         Deactivated += (_, _) => scene.App.RaisePause(true);
         Window.TextInput += OnTextInput;
     }
@@ -296,13 +297,13 @@ public sealed class DesktopHost : XnaGame
                 feed.MoveTo(e.X, e.Y, WindowHeight);
                 break;
             case WindowInputKind.Key:
-                KeyDown(SdlKeys.ToKeys(e.Key), e.Held);
+                KeyDown(SdlKeys.ToKeys(e.Key), e.Held, e.Ctrl);
                 break;
         }
     }
 
-    /// <summary>A key went down: the back key, a text-editing key (repeats too) or a board command.</summary>
-    private void KeyDown(Keys key, bool repeat)
+    /// <summary>A key went down: the back key, a text-editing key (repeats too) or, unless a text field has the focus, a board command.</summary>
+    private void KeyDown(Keys key, bool repeat, bool ctrl)
     {
         foreach (var (editKey, edit) in EditKeys)
         {
@@ -324,9 +325,14 @@ public sealed class DesktopHost : XnaGame
             return;
         }
 
-        foreach (var (boardKey, command) in Board.BoardKeys.Keys)
+        if (scene.Pointer.Focused != null)
         {
-            if (key == boardKey)
+            return;
+        }
+
+        foreach (var (boardKey, withCtrl, command) in Board.BoardKeys.Keys)
+        {
+            if (key == boardKey && ctrl == withCtrl)
             {
                 Board.BoardKeys.Run(command);
             }

@@ -17,6 +17,7 @@ public static class SdlKeys
         27 => Keys.Escape,
         32 => Keys.Space,
         127 => Keys.Delete,
+        ScancodeFlag | 59 => Keys.F2,
         ScancodeFlag | 74 => Keys.Home,
         ScancodeFlag | 77 => Keys.End,
         ScancodeFlag | 79 => Keys.Right,

@@ -47,7 +47,14 @@ public sealed class Routine
         while (stack.Count > 0 && IsRunning)
         {
             IEnumerator top = stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            if (!IsRunning)
+            {
+                // The routine stopped itself while it ran (its owner hid or destroyed it).
+                return false;
+            }
+
+            if (!more)
             {
                 stack.Pop();
                 continue;

@@ -15,6 +15,11 @@ public sealed class AppEvents
 
     public event Action? Quitting;
 
+    /// <summary>Raised when the game asks to end (the quit dialog's exit); the host then runs the quit flow.</summary>
+    public event Action? QuitRequested;
+
+    public void RequestQuit() => QuitRequested?.Invoke();
+
     public void RaiseBack()
     {
         BackKeyDown = true;

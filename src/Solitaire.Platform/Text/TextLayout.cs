@@ -80,6 +80,26 @@ public static class TextLayout
         }
     }
 
+    /// <summary>The size of the laid-out text: its widest line and the height of all its lines.</summary>
+    public static System.Numerics.Vector2 Measure(
+        string text, bool richText, float fontSize, float lineSpacing, bool wrap, float width, ITextMeasurer measurer)
+    {
+        if (text.Length == 0)
+        {
+            return System.Numerics.Vector2.Zero;
+        }
+
+        List<TextSpan> spans = richText ? RichText.Parse(text) : [new TextSpan(text, null)];
+        List<List<Piece>> lines = BreakLines(spans, default, fontSize, wrap && width > 0 ? width : float.PositiveInfinity, measurer);
+        float widest = 0;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            widest = MathF.Max(widest, LineWidth(lines[i]));
+        }
+
+        return new System.Numerics.Vector2(widest, measurer.LineHeight(fontSize) * lineSpacing * lines.Count);
+    }
+
     private static float LineWidth(List<Piece> line)
     {
         float width = 0;

@@ -93,6 +93,35 @@ public class RoutineTests
         Assert.Equal(0, scene.Routines.Count);
     }
 
+    // The routine itself ends its owner in its last step, as a view's delayed hide does.
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void A_routine_that_ends_its_own_owner_stops_without_an_error(string ending)
+    {
+        Scene scene = SceneFixture.Create();
+        Node parent = scene.Root.AddChild("view");
+        Node owner = parent.AddChild("toast");
+        var ticks = new List<int>();
+        owner.StartRoutine(EndsItsOwner(ending, parent, owner, ticks));
+
+        SceneFixture.Run(scene, 0.25f);
+
+        Assert.Equal([1], ticks);
+        Assert.Equal(0, scene.Routines.Count);
+    }
+
+    private static IEnumerator EndsItsOwner(string ending, Node parent, Node owner, List<int> ticks)
+    {
+        yield return null;
+        ticks.Add(1);
+        switch (ending)
+        {
+            case "destroy owner": owner.Destroy(); break;
+            case "deactivate parent": parent.Active = false; break;
+            case "stop owner": owner.StopRoutines(); break;
+        }
+    }
+
     private static IEnumerator ThrowsWhenStarted(Exception error)
     {
         ExceptionDispatchInfo.Throw(error);

@@ -103,8 +103,8 @@ public sealed class BadConfigurationTests : IDisposable
 
     private void Restart()
     {
-        AdSdk.ResetForTests();
-        AdConfig.ResetForTests();
+        AdSdk.ResetStatics();
+        AdConfig.ResetStatics();
         world.Adapters.Clear();
         world.Asked.Clear();
         lock (world.Log.Entries)

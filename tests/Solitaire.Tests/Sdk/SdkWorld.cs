@@ -124,14 +124,7 @@ internal sealed class SdkWorld : IDisposable
         Services.Dispose();
     }
 
-    private static void ForgetSdk()
-    {
-        AdSdk.ResetForTests();
-        AdConfig.ResetForTests();
-        VaskSdkSettings.ResetForTests();
-        RemoteSettings.Current = null;
-        Messenger.Cleanup();
-    }
+    private static void ForgetSdk() => ProcessStatics.Reset();
 
     /// <summary>Draws the scripted numbers in turn (0 once they run out) and records each bound asked for.</summary>
     public sealed class ScriptedRandom : Random

@@ -22,6 +22,18 @@ public sealed partial class GameManager
         bus.AddListener(MsgType.UI_Setting_Orientation_Changed, message => ChangeOrientationOnSetting((MyOrientation)Convert.ToInt32(message.Data, CultureInfo.InvariantCulture)));
         bus.AddListener(MsgType.UI_Setting_LeftHand_Changed, _ => ChangeOrientation(GetCurrentMyOrientation(), false));
         bus.AddListener(MsgType.Game_Card_Move, _ => AfterMove());
+        bus.AddListener(MsgType.UI_Tip_MoveCardErrorState, _ => moveCardErrorState = true);
+        bus.AddListener(MsgType.UI_Tip_ShowMoveCardError, _ => ShowMoveCardError());
+    }
+
+    /// <summary>The move-limit tip, only after the rules refused a group for its size.</summary>
+    private void ShowMoveCardError()
+    {
+        if (moveCardErrorState)
+        {
+            moveCardErrorState = false;
+            UIToast.Show(I18NManager.Instance.Localize("menu.moveTip"), 3f);
+        }
     }
 
     private void NewGame()

@@ -1,4 +1,5 @@
 using Solitaire.Engine;
+using Solitaire.Presentation;
 
 namespace Solitaire.Game;
 
@@ -28,7 +29,7 @@ public sealed partial class GameManager
         SaveSoon();
     }
 
-    /// <summary>Stops the clock, records the win in the statistics and today's results, and closes the menu bar.</summary>
+    /// <summary>Stops the clock, records the win in the statistics and today's results, closes the menu bar, hides the cards and opens the completion screen.</summary>
     private void GameWin()
     {
         gameController.clock.startTimer = false;
@@ -38,5 +39,11 @@ public sealed partial class GameManager
         LastWin = PlayerManager.Instance.RecordWin(
             GameSaveHelper.GetGameDifficulty(), logic.GetGameType(), logic.GetDateTime(), score.GetScore(), seconds, score.GetStep());
         EventManager.Instance.PostMessageData(MsgType.UI_Menu_State, false);
+        foreach (var view in ShareData.cardItems)
+        {
+            view?.SetVisible(false);
+        }
+
+        UIManager.Instance?.Show<UIGameComplete>(LastWin);
     }
 }

@@ -14,6 +14,15 @@ public sealed partial class GameManager
     /// <summary>The game manager of the running scene.</summary>
     public static GameManager? Instance { get; private set; }
 
+    /// <summary>The loading screen shown over everything while the game starts.</summary>
+    public UILoadingScene? uiLoadingScene;
+
+    /// <summary>The canvas on which the SDK places its ads and dialogs.</summary>
+    public Node adCanvasTrans = null!;
+
+    /// <summary>Set when the rules refused a group move as too large; the next failed drop shows the tip.</summary>
+    public bool moveCardErrorState;
+
     // A completed move, undo or deal asks for a save of the game; it is written at most once a frame, in the background.
     private bool saveDue;
 
@@ -30,14 +39,20 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The start-up: the orientation, the board for it (which restores a saved game), the cards in
-    /// the front style of the settings, the message handlers; then the opening deal, if any.
+    /// The start-up: the SDK's set-up a frame later, the loading screen, the language, the
+    /// orientation, the board for it (which restores a saved game), the cards in the front style
+    /// of the settings, the menu and the score line, the message handlers; then the opening deal,
+    /// if any.
     /// </summary>
     public void StartGame(OpeningDeal? opening = null)
     {
+        StartRoutine(SetUpSdk());
+        I18NManager.Instance.InitLanguage();
         SetupOrientation();
         gameController.Init(IsLandscape());
         StyleCards();
+        UIManager.Instance?.Show<UIMenu>();
+        UIManager.Instance?.Show<UITop>();
         RegisterHandlers();
         Scene!.App.PauseChanged += OnPauseChanged;
         opening?.Deal(ShareData.gameLogic.GetGameState());
@@ -59,6 +74,11 @@ public sealed partial class GameManager
 
     protected override void Update(float deltaSeconds)
     {
+        if (Scene!.App.BackKeyDown)
+        {
+            OnBackKey();
+        }
+
         if (saveDue)
         {
             saveDue = false;

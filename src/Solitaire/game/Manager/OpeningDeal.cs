@@ -1,11 +1,12 @@
 using Solitaire.Engine;
+using Solitaire.Presentation;
 
 namespace Solitaire.Game;
 
 /// <summary>
-/// The game shown at start until the player picks one: a prepared table when one is given, deal N
-/// or the daily challenge of a day when asked for, else the restored game, else a new deal. Each
-/// deal is asked for on the bus, as the menus do.
+/// The game at start: a prepared table when one is given, deal N or the daily challenge of a day
+/// when asked for (on the bus, as the menus ask), else the restored game, else the start box over
+/// an empty table until the player picks a game.
 /// </summary>
 public sealed record OpeningDeal(int? Number = null, DateTime? Daily = null, Func<bool>? PreparedTable = null)
 {
@@ -27,7 +28,7 @@ public sealed record OpeningDeal(int? Number = null, DateTime? Daily = null, Fun
         }
         else if (restored == GameState.UnStart)
         {
-            bus.PostMessage(MsgType.UI_Menu_NewGame);
+            UIManager.Instance?.Show<UIStartGameBox>();
         }
     }
 }

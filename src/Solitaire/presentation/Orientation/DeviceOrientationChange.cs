@@ -19,6 +19,12 @@ public sealed class DeviceOrientationChange : Component
     /// <summary>Last accepted device orientation.</summary>
     public static DeviceOrientation orientation;
 
+    internal static void ResetStatics()
+    {
+        CheckDelay = 0.15f;
+        orientation = default;
+    }
+
     public bool lockOrientation;
     public Vector2 resolution;
 

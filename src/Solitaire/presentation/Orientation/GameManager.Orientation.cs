@@ -37,6 +37,7 @@ public sealed partial class GameManager : Component
         myOrientation = ScreenLayout();
         UpdateReferenceResolution();
         SetupGameTableSize(true);
+        UIManager.Instance?.ChangeUIOrientation(IsLandscape());
         orientationChange.OnResolutionChange -= OnScreenResized;
         orientationChange.OnResolutionChange += OnScreenResized;
     }
@@ -138,6 +139,7 @@ public sealed partial class GameManager : Component
         UpdateReferenceResolution();
         SetupGameTableSize(false);
         yield return null;
+        UIManager.Instance?.ChangeUIOrientation(false);
         gameController.ChangePortraitLayout();
     }
 
@@ -147,6 +149,7 @@ public sealed partial class GameManager : Component
         UpdateReferenceResolution();
         SetupGameTableSize(false);
         yield return null;
+        UIManager.Instance?.ChangeUIOrientation(true);
         gameController.ChangeLandscapeLayout();
     }
 

@@ -13,6 +13,8 @@ public static class RectTransTools
     /// <summary>The node tagged "GameRoot", looked up once per scene.</summary>
     public static Node? gameRoot;
 
+    internal static void ResetStatics() => gameRoot = null;
+
     public static Node? GetGameRoot()
     {
         if (gameRoot == null || gameRoot.IsDestroyed || gameRoot.Scene == null)

@@ -35,6 +35,7 @@ public sealed class GameScene
     public static GameScene Build(EngineServices services)
     {
         ViewPrefabs.Register(services.Resources);
+        ScreenPrefabs.Register(services.Resources);
         var root = services.Scene.CreateCanvas("GameCanvas", new Vector2(ShareData.RESOURCE_SCREEN_WIDTH, ShareData.RESOURCE_SCREEN_HEIGHT), match: 0.5f);
         root.Tag = RectTransTools.GAME_ROOT_TAG;
 
@@ -77,6 +78,11 @@ public sealed class GameScene
         manager.orientationChange.OnOrientationChange += manager.OnDeviceOrientationChange;
         manager.gameController = panel.AddComponent<GameController>();
         manager.gameController.views = new BoardViews();
+
+        // The views draw over the board, and the loading screen over everything.
+        UIManager.Create(root);
+        manager.uiLoadingScene = UILoadingScene.Create(root);
+        manager.adCanvasTrans = root;
         return new GameScene(root, panel, manager, manager.gameController);
     }
 }

@@ -27,6 +27,8 @@ public static class ViewPrefabs
 
     private static ResourceStore? store;
 
+    internal static void ResetStatics() => store = null;
+
     public static void Register(ResourceStore resources)
     {
         store = resources;

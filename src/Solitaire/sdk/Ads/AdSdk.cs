@@ -106,7 +106,7 @@ public sealed partial class AdSdk
 
     private static bool IsPortrait => Services.Platform.Orientation == ScreenOrientation.Portrait;
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         if (instance != null)
         {

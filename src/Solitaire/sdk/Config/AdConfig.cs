@@ -65,7 +65,7 @@ public sealed class AdConfig
     public RemoteConfigProvider? remoteConfig { get; set; }
     public List<RemoteConfigProvider>? availableRemotes { get; set; }
 
-    internal static void ResetForTests()
+    internal static void ResetStatics()
     {
         instance?.routineHost?.Destroy();
         instance = null;

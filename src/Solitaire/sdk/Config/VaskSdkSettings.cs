@@ -41,7 +41,7 @@ public sealed class VaskSdkSettings
     /// <summary>The record, loaded on first use and again after every failed load; null without one.</summary>
     public static VaskSdkSettings? Instance => instance ??= Load();
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetStatics() => instance = null;
 
     public void LogInfo() =>
         VaskLog.Info("adTestDevice : " + adTestDevice + " , umengAppKey : " + umengAppKey + " , umengChannel : " + umengChannel

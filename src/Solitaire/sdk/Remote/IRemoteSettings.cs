@@ -21,4 +21,6 @@ public interface IRemoteSettings
 public static class RemoteSettings
 {
     public static IRemoteSettings? Current { get; set; }
+
+    internal static void ResetStatics() => Current = null;
 }

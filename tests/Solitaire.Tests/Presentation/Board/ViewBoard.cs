@@ -27,13 +27,26 @@ public sealed class ViewBoard : IDisposable
 
         services.WriteContent("Texture/Card.png", "");
         services.WriteContent("Texture/Card.json", SheetOf(SpriteNames()));
+        services.WriteContent("Texture/UI.png", "");
+        services.WriteContent("Texture/UI.json", SheetOf(UISpriteNames()));
+        services.WriteContent("Localization.json", File.ReadAllText(RepositoryContent.PathOf("Localization.json")));
         Scene.SetScreenSize(720, 1280);
         ShareData.referenceScreenWidth = 720;
         ShareData.referenceScreenHeight = 1280;
         SettingManager.Instance.SetAutoHint(autoHint);
         GameScene = GameScene.Build(Solitaire.Platform.Services.EngineServices.Current!);
+        // The loading screen's deals come from the database each test sets up, if any.
+        var loading = GameScene.Manager.uiLoadingScene!;
+        loading.createLevelManager = () => { };
         GameScene.Manager.StartGame();
         Scene.Tick(0);
+        while (loading.IsLoading)
+        {
+            Scene.Tick(SceneFixture.Frame);
+        }
+
+        // Tests count the idle time of the automatic hint from here.
+        ShareData.hint.ResetAutoHintTimer();
     }
 
     public GameScene GameScene { get; }
@@ -87,6 +100,13 @@ public sealed class ViewBoard : IDisposable
 
     /// <summary>Runs frames of 1/64 s until the seconds have passed.</summary>
     public void Run(float seconds) => SceneFixture.Run(Scene, seconds);
+
+    // The names of the shipped UI sheet.
+    private static IEnumerable<string> UISpriteNames()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(RepositoryContent.PathOf("Texture", "UI.json")));
+        return doc.RootElement.GetProperty("sprites").EnumerateArray().Select(s => s.GetProperty("name").GetString()!).ToList();
+    }
 
     /// <summary>Every sprite name the card sheet has, each a one-pixel rectangle.</summary>
     public static IEnumerable<string> SpriteNames()

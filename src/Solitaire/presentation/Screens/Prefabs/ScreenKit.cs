@@ -1,0 +1,180 @@
+using System.Numerics;
+using Solitaire.Platform;
+using Solitaire.Platform.Text;
+using Solitaire.Platform.UI;
+
+namespace Solitaire.Presentation;
+
+/// <summary>
+/// The one look of the screens, drawn from the UI sheet: dark rounded panels with a header,
+/// pill buttons with an icon and a caption, light type in a few sizes. Every screen's node tree
+/// is built from these pieces; a sprite the sheet lacks draws as a plain shape of its colour.
+/// </summary>
+public static class ScreenKit
+{
+    public const string BLUE = "button_blue";
+    public const string GREEN = "button_green";
+    public const string GREY = "button_grey";
+    public const string TEAL = "button_teal";
+
+    public const float TITLE_SIZE = 40;
+    public const float BODY_SIZE = 30;
+    public const float CAPTION_SIZE = 28;
+    public const float SMALL_SIZE = 22;
+
+    /// <summary>No text is shrunk below this while it fits at it.</summary>
+    public const float MIN_SIZE = 15;
+
+    public const float HEADER_HEIGHT = 76;
+    public const float PADDING = 24;
+
+    public static readonly Color Ink = Color.ParseHex("#F4F6FA");
+    public static readonly Color InkDim = Color.ParseHex("#AEB8CC");
+    public static readonly Color Gold = Color.ParseHex("#F2C14E");
+    public static readonly Color Dimmer = new(0.02f, 0.03f, 0.06f, 0.6f);
+
+    private static readonly Color PanelColor = Color.ParseHex("#1C2636");
+    private static readonly Color HeaderColor = Color.ParseHex("#111826");
+    private static readonly Color ButtonColor = Color.ParseHex("#3A7BD5");
+    private static readonly Color IconColor = Color.ParseHex("#E6EAF2");
+
+    /// <summary>A view's root node, stretched over its UI root, carrying the view component.</summary>
+    public static T View<T>(string name) where T : UIView, new()
+    {
+        var root = new Node(name);
+        root.Stretch();
+        return root.AddComponent<T>();
+    }
+
+    /// <summary>The dimming "Mask" that covers the screen under a box and stops touches reaching the board.</summary>
+    public static Node Mask(Node view)
+    {
+        var mask = view.AddChild(UIDialog.MASK);
+        mask.Size = new Vector2(1280, 1280);
+        mask.AddComponent<Image>().Color = Dimmer;
+        return mask;
+    }
+
+    /// <summary>A panel of the given size at a local position of its parent's centre.</summary>
+    public static Node Panel(Node parent, string name, Vector2 size, Vector2 at = default)
+    {
+        var panel = parent.AddChild(name);
+        panel.Size = size;
+        panel.LocalPosition = at;
+        Picture(panel, "panel", PanelColor, sliced: true, touchable: true);
+        return panel;
+    }
+
+    /// <summary>The panel's header strip "TopBar" with its localised title.</summary>
+    public static Label Header(Node panel, string titleKey)
+    {
+        var bar = panel.AddChild("TopBar");
+        bar.AnchorMin = new Vector2(0, 1);
+        bar.AnchorMax = Vector2.One;
+        bar.Pivot = new Vector2(0.5f, 1);
+        bar.SizeDelta = new Vector2(0, HEADER_HEIGHT);
+        Picture(bar, "panel_header", HeaderColor, sliced: true);
+        var title = Text(bar, "Title", Vector2.Zero, TITLE_SIZE, TextAnchor.MiddleCenter, Gold);
+        title.Node.Stretch();
+        title.Node.OffsetMin = new Vector2(PADDING, 6);
+        title.Node.OffsetMax = new Vector2(-PADDING, -6);
+        title.Wrap = false;
+        LocalizedText.Bind(title, titleKey);
+        return title;
+    }
+
+    /// <summary>A best-fitting label of the given size at its parent's centre.</summary>
+    public static Label Text(Node parent, string name, Vector2 size, float fontSize, TextAnchor anchor, Color? color = null, Vector2 at = default)
+    {
+        var node = parent.AddChild(name);
+        node.Size = size;
+        node.LocalPosition = at;
+        var label = node.AddComponent<Label>();
+        label.FontSize = fontSize;
+        label.MinFontSize = MIN_SIZE;
+        label.BestFit = true;
+        label.RichText = false;
+        label.Alignment = anchor;
+        label.Color = color ?? Ink;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>The same, showing a localisation key.</summary>
+    public static Label LocalText(Node parent, string name, string key, Vector2 size, float fontSize, TextAnchor anchor, Color? color = null, Vector2 at = default)
+    {
+        var label = Text(parent, name, size, fontSize, anchor, color, at);
+        LocalizedText.Bind(label, key);
+        return label;
+    }
+
+    /// <summary>
+    /// A pill button: the style's sprite, an optional icon at the left and the caption in the
+    /// rest, one line, shrunk to fit.
+    /// </summary>
+    public static Button Button(Node parent, string name, string style, string? icon, string captionKey, Vector2 size, Vector2 at = default)
+    {
+        var node = parent.AddChild(name);
+        node.Size = size;
+        node.LocalPosition = at;
+        var face = Picture(node, style, ButtonColor, sliced: true, touchable: true);
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = face;
+
+        float iconSize = MathF.Round(size.Y * 0.56f);
+        float left = PADDING;
+        if (icon != null)
+        {
+            var iconNode = node.AddChild("Icon");
+            iconNode.Size = new Vector2(iconSize, iconSize);
+            iconNode.SetAnchors(new Vector2(0, 0.5f));
+            iconNode.AnchoredPosition = new Vector2(PADDING + iconSize / 2, 0);
+            Picture(iconNode, icon, IconColor);
+            left += iconSize + 10;
+        }
+
+        var caption = Text(node, "Caption", Vector2.Zero, CAPTION_SIZE, TextAnchor.MiddleCenter);
+        caption.Node.Stretch();
+        caption.Node.OffsetMin = new Vector2(left, 8);
+        caption.Node.OffsetMax = new Vector2(-PADDING, -8);
+        caption.Wrap = false;
+        LocalizedText.Bind(caption, captionKey);
+        return button;
+    }
+
+    /// <summary>A menu bar button: a round icon with its caption under it, on up to two lines.</summary>
+    public static Button IconButton(Node parent, string name, string icon, string captionKey, Vector2 size)
+    {
+        const float captionHeight = 40;
+        var node = parent.AddChild(name);
+        node.Size = size;
+        var hit = node.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var button = node.AddComponent<Button>();
+
+        float round = MathF.Min(size.X, size.Y - captionHeight);
+        var disc = node.AddChild("Icon");
+        disc.Size = new Vector2(round, round);
+        disc.LocalPosition = new Vector2(0, size.Y / 2 - round / 2);
+        button.TargetGraphic = Picture(disc, "button_round", HeaderColor);
+        var glyph = disc.AddChild("Glyph");
+        glyph.Size = new Vector2(round * 0.62f, round * 0.62f);
+        Picture(glyph, icon, IconColor);
+
+        var caption = Text(node, "Caption", new Vector2(size.X, captionHeight), SMALL_SIZE, TextAnchor.MiddleCenter);
+        caption.Node.LocalPosition = new Vector2(0, -size.Y / 2 + captionHeight / 2);
+        LocalizedText.Bind(caption, captionKey);
+        return button;
+    }
+
+    /// <summary>An image of a UI sprite; without it, a plain shape of the fallback colour.</summary>
+    public static Image Picture(Node node, string sprite, Color fallback, bool sliced = false, bool touchable = false)
+    {
+        var image = node.AddComponent<Image>();
+        image.Sprite = ResManager.LoadUISprite(sprite);
+        image.Color = image.Sprite == null ? fallback : Color.White;
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        image.RaycastTarget = touchable;
+        return image;
+    }
+}

@@ -1,0 +1,89 @@
+using Solitaire.Engine;
+using Solitaire.Platform;
+using Solitaire.Platform.UI;
+
+namespace Solitaire.Presentation;
+
+/// <summary>
+/// The score line: score, clock and moves with their titles, in a portrait or a landscape group.
+/// The texts are rewritten only when a value or the language changes.
+/// </summary>
+public sealed class UITop : UIView
+{
+    public const string FORMAT = "{0} {1}";
+
+    public Node protrait = null!;
+    public Node landspace = null!;
+    public Label pScoreText = null!;
+    public Label pTimeText = null!;
+    public Label pStepText = null!;
+    public Label lScoreText = null!;
+    public Label lTimeText = null!;
+    public Label lStepText = null!;
+
+    public string scoreTitle = "";
+    public string timeTitle = "";
+    public string stepTitle = "";
+
+    // What the texts show; −1 forces a rewrite.
+    private int shownScore = -1;
+    private long shownSeconds = -1;
+    private int shownSteps = -1;
+
+    public override UIType GetUIType() => UIType.Fixed;
+
+    public override void Init()
+    {
+        ReadTitles();
+        I18NManager.Instance.HandleLocalizationChanged(ReadTitles);
+    }
+
+    public override void Layout()
+    {
+        protrait.Active = !isLandscape;
+        landspace.Active = isLandscape;
+        ForceRewrite();
+    }
+
+    protected override void Update(float deltaSeconds)
+    {
+        if (ShareData.gameScore is not { } score)
+        {
+            return;
+        }
+
+        var (scoreText, timeText, stepText) = isLandscape ? (lScoreText, lTimeText, lStepText) : (pScoreText, pTimeText, pStepText);
+        if (score.score != shownScore)
+        {
+            shownScore = score.score;
+            scoreText.Text = string.Format(I18NManager.DisplayCulture, FORMAT, scoreTitle, score.GetScore());
+        }
+
+        if (score.time != shownSeconds)
+        {
+            shownSeconds = score.time;
+            timeText.Text = string.Format(FORMAT, timeTitle, score.TimeString());
+        }
+
+        if (score.step != shownSteps)
+        {
+            shownSteps = score.step;
+            stepText.Text = string.Format(I18NManager.DisplayCulture, FORMAT, stepTitle, score.GetStep());
+        }
+    }
+
+    private void ReadTitles()
+    {
+        var i18n = I18NManager.Instance;
+        scoreTitle = i18n.Localize("menu.score");
+        timeTitle = i18n.Localize("menu.time");
+        stepTitle = i18n.Localize("menu.moves");
+        ForceRewrite();
+    }
+
+    private void ForceRewrite()
+    {
+        shownScore = shownSteps = -1;
+        shownSeconds = -1;
+    }
+}

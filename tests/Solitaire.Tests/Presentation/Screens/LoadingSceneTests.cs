@@ -1,0 +1,48 @@
+using Solitaire.Platform.Services;
+using Solitaire.Presentation;
+using Solitaire.Tests.Engine;
+
+namespace Solitaire.Tests.Presentation.Screens;
+
+[Collection(BoardCollection.Name)]
+public sealed class LoadingSceneTests : IDisposable
+{
+    private readonly ScreenStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void The_count_goes_one_step_a_frame_creating_the_managers_on_its_way_then_the_screen_goes()
+    {
+        var loading = UILoadingScene.Create(stage.Board.GameScene.Root);
+        var made = new List<string>();
+        loading.createSoundManager = () => made.Add("sound at " + loading.textLoading.Text);
+        loading.createSettingManager = () => made.Add("settings at " + loading.textLoading.Text);
+        loading.createPlayerManager = () => made.Add("player at " + loading.textLoading.Text);
+        loading.createLevelManager = () => made.Add("levels at " + loading.textLoading.Text);
+        var done = 0;
+        loading.loadComplete = () => done++;
+
+        var shown = new List<string>();
+        for (var frame = 0; frame < 29; frame++)
+        {
+            stage.Scene.Tick(1f / 64);
+            if (shown.Count == 0 || shown[^1] != loading.textLoading.Text)
+            {
+                shown.Add(loading.textLoading.Text);
+            }
+        }
+
+        string[] expected = ["10%", "15%", "20%", "30%", "35%", "40%", "55%", "75%", "78%", .. Enumerable.Range(81, 20).Select(n => n + "%")];
+        Assert.Equal(expected, shown);
+        Assert.Equal(["sound at 20%", "settings at 30%", "player at 40%", "levels at 75%"], made);
+        Assert.Equal(60, EngineServices.Current!.Platform.TargetFrameRate);
+        Assert.True(loading.panel.Active);
+
+        stage.Run(0.45f);
+        Assert.True(loading.panel.Active);
+        stage.Run(0.1f);
+        Assert.False(loading.panel.Active);
+        Assert.Equal(1, done);
+    }
+}
