@@ -10,6 +10,9 @@ namespace Solitaire.Engine;
 /// </summary>
 public sealed partial class GameController : IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    /// <summary>Raised when the player's drop or tap has moved cards in the model (their flight may still be under way).</summary>
+    public event Action? MoveMade;
+
     public void OnPointerDown(PointerEvent e)
     {
         StopHint();
@@ -153,5 +156,6 @@ public sealed partial class GameController : IPointerDownHandler, IPointerUpHand
         SoundManager.Instance.PlaySound(SoundRes.place_card);
         ShareData.gameScore.AddStep();
         ResetTappedCard();
+        MoveMade?.Invoke();
     }
 }

@@ -10,6 +10,8 @@ public sealed partial class GameManager
     private void RegisterHandlers()
     {
         var bus = EventManager.Instance;
+        // The model holds a move as soon as it is made: it is saved then, not when its flight lands.
+        gameController.MoveMade += SaveSoon;
         bus.AddListener(MsgType.UI_Menu_NewGame, _ => NewGame());
         bus.AddListener(MsgType.UI_Menu_NewWinableGame, _ => NewWinnableGame());
         bus.AddListener(MsgType.UI_Menu_NewNumberedGame, message => NewNumberedGame(message.Data is int number ? number : 1));

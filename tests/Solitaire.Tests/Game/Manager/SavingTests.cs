@@ -72,6 +72,28 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void A_move_is_on_disk_a_frame_after_it_is_made_while_its_card_still_flies()
+    {
+        DealAndWait();
+        var card = TestBoard.Stack(0).GetTopCard()!;
+        var at = card.CardItem!.GetScreenPosition();
+
+        // The tap is taken in one frame, the save made in the next; the flight takes 0.3 s, and a
+        // kill before it lands must not lose the move (nor the moves tapped after it).
+        board.Scene.Pointer.Down(at);
+        board.Scene.Pointer.Up(at);
+        board.Run(2 * SceneFixture.Frame);
+
+        Assert.True(board.Controller.IsCardMoving());
+        Assert.Equal(1, OnDisk().GetInt(PrefsKey.GameData_Step, -1));
+        board.Services.Restart();
+        TestBoard.Fresh();
+        ShareData.gameLogic.LoadLatelyGame();
+        Assert.Equal(card.Id, TestBoard.Stack(card.StackId).GetTopCard()?.Id);
+        Assert.NotEqual(0, card.StackId);
+    }
+
+    [Fact]
     public void Pausing_in_play_saves_the_table_and_a_restart_brings_it_back()
     {
         DealAndWait();
