@@ -63,6 +63,9 @@ internal sealed class BoardWindow : IDisposable
 
     public CardSize Card => card;
 
+    /// <summary>What the last <see cref="Run"/> printed.</summary>
+    public string Output { get; private set; } = "";
+
     /// <summary>Frames the loading screen stays, taking no touches; scripts count their frames from its end.</summary>
     public const int LoadingFrames = 64;
 
@@ -74,6 +77,7 @@ internal sealed class BoardWindow : IDisposable
         args.AddRange(["--input-script", Path.Combine(Dir, "input.txt"), "--frames", (LoadingFrames + frames).ToString(CultureInfo.InvariantCulture)]);
         var (exit, output) = GameProcess.Run(TimeSpan.FromSeconds(90), Hooks(table), [.. args]);
         Assert.True(exit == 0, output);
+        Output = output;
         return ReadDump();
     }
 
