@@ -51,11 +51,15 @@ public sealed class ResManagerTests : IDisposable
     [Theory]
     [InlineData("Texture/UI", "icon_star")]
     [InlineData("Texture/Missing", "anything")]
-    public void MissingSpriteIsWarnedAndGivesNothing(string sheet, string name)
+    public void MissingSpriteIsWarnedOnceAndGivesNothing(string sheet, string name)
     {
-        Assert.Null(ResManager.LoadAtlasSprite(sheet, name));
+        // Every card view asks for its sprites: 52 asks make one line.
+        for (var i = 0; i < 52; i++)
+        {
+            Assert.Null(ResManager.LoadAtlasSprite(sheet, name));
+        }
 
-        Assert.Contains(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.EndsWith("[Vask] 图片名:" + name + "; 在图集中找不到"));
+        Assert.Single(services.Log.Entries, l => l.Severity == LogSeverity.Warning && l.Line.EndsWith("[Vask] 图片名:" + name + "; 在图集中找不到"));
     }
 
     [Fact]

@@ -14,11 +14,18 @@ public static class ResManager
     /// <summary>Sheet path → the objects loaded from it, filled on first use of a sheet.</summary>
     public static readonly Dictionary<string, IReadOnlyList<object>> atlasDict = new(StringComparer.Ordinal);
 
+    // Names a sheet lacks, each warned of once: every card view asks for its sprites.
+    private static readonly HashSet<string> missingSprites = new(StringComparer.Ordinal);
+
     private static ResourceStore Store =>
         EngineServices.Current?.Resources
         ?? throw new InvalidOperationException("ResManager: no resource store; the host sets EngineServices.Current at start");
 
-    internal static void ResetStatics() => atlasDict.Clear();
+    internal static void ResetStatics()
+    {
+        atlasDict.Clear();
+        missingSprites.Clear();
+    }
 
     /// <summary>A picture (<see cref="Sprite"/>), a sheet (<see cref="SpriteSheet"/>) or a text (<see cref="string"/>); null when missing.</summary>
     public static T? Load<T>(string path)
@@ -78,7 +85,11 @@ public static class ResManager
             }
         }
 
-        VaskLog.Warning("图片名:" + spriteName + "; 在图集中找不到");
+        if (missingSprites.Add(spriteName))
+        {
+            VaskLog.Warning("图片名:" + spriteName + "; 在图集中找不到");
+        }
+
         return null;
     }
 
