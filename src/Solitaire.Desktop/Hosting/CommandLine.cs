@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Solitaire.Desktop.Board;
 using Solitaire.Desktop.Input;
+using Solitaire.Engine;
 
 namespace Solitaire.Desktop.Hosting;
 
@@ -15,7 +16,6 @@ public static class CommandLine
     public const int BadUsage = 2;
     public const int MinWindowSide = 100;
     public const int MaxWindowSide = 8192;
-    public const int MaxDeal = 100000;
 
     private static readonly Option<string?> DataDirOption = new("--data-dir") { Description = "Folder for preferences, saved game and logs" };
     private static readonly Option<string?> ContentDirOption = new("--content-dir") { Description = "Folder of the game's content (default: next to the program)" };
@@ -102,9 +102,9 @@ public static class CommandLine
         }
 
         int? deal = parsed.GetValue(DealOption);
-        if (deal is < 1 or > MaxDeal)
+        if (deal is < GameLogic.FIRST_NUMBERED_CODE or > GameLogic.LAST_NUMBERED_CODE)
         {
-            return Refused(DealOption, deal.Value, $"wants a deal from 1 to {MaxDeal}");
+            return Refused(DealOption, deal.Value, $"wants a deal from {GameLogic.FIRST_NUMBERED_CODE} to {GameLogic.LAST_NUMBERED_CODE}");
         }
 
         DateOnly? day = null;

@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using Solitaire.Engine;
 using Solitaire.Sdk;
 
 namespace Solitaire.Game;
@@ -10,7 +11,6 @@ namespace Solitaire.Game;
 /// </summary>
 internal sealed class LevelColumns
 {
-    private const int CARD_IDS = 52;
     private const int SHOWN_CHARS = 40;
 
     private readonly int id = -1;
@@ -98,9 +98,9 @@ internal sealed class LevelColumns
         {
             foreach (var piece in text.Split(','))
             {
-                if (!int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out var card) || card >= CARD_IDS)
+                if (!int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out var card) || card >= FreeCell.CARD_COUNT)
                 {
-                    return "Cards holds \"" + Clip(piece) + "\", not a card id 0 to " + (CARD_IDS - 1);
+                    return "Cards holds \"" + Clip(piece) + "\", not a card id 0 to " + (FreeCell.CARD_COUNT - 1);
                 }
             }
         }
