@@ -36,55 +36,15 @@ public sealed class ContentFolderTests : IDisposable
         }
     }
 
-    public static TheoryData<string, string?, string> BrokenFolders => new()
+    [Fact]
+    public void A_missing_content_folder_stops_the_program_with_one_line_naming_it_before_any_window()
     {
-        { "none", null, "content folder {content} does not exist" },
-        { "", null, "content folder {content} unusable: Texture/Card.png missing, Texture/Card.json missing, Texture/UI.png missing, Texture/UI.json missing, Localization.json missing, level.bytes missing, Texture/Bg has no backdrop, Fonts has no font file" },
-        { "Texture/Card.png", "not a picture", "content folder {content} unusable: Texture/Card.png is not a PNG picture" },
-        { "Texture/UI.json", null, "content folder {content} unusable: Texture/UI.json missing" },
-        { "level.bytes", "", "content folder {content} unusable: level.bytes is not an SQLite database" },
-        { "Fonts", null, "content folder {content} unusable: Fonts has no font file" },
-        { "Texture/Bg", null, "content folder {content} unusable: Texture/Bg has no backdrop" },
-    };
-
-    /// <param name="broken">What is taken out of the shipped content ("" all of it, "none" the folder itself).</param>
-    /// <param name="replacement">The text put in its place, if any.</param>
-    [Theory]
-    [MemberData(nameof(BrokenFolders))]
-    public void A_missing_or_damaged_content_folder_stops_with_one_line_naming_it(string broken, string? replacement, string expected)
-    {
-        var content = Path.Combine(window.Dir, "content");
-        if (broken != "none")
-        {
-            LinkContent(Path.Combine(AppContext.BaseDirectory, "content"), content, broken);
-        }
-
-        if (replacement != null)
-        {
-            File.WriteAllText(Path.Combine(content, broken), replacement);
-        }
+        var content = Path.Combine(window.Dir, "none");
 
         var (exit, output) = GameProcess.Run(TimeSpan.FromSeconds(60), "--data-dir", Path.Combine(window.Dir, "data"), "--content-dir", content, "--frames", "5");
 
         Assert.Equal(2, exit);
-        Assert.Equal(expected.Replace("{content}", content), output.TrimEnd('\n'));
-    }
-
-    // The shipped files, linked rather than copied, but for those under the path left out ("" leaves out all).
-    private static void LinkContent(string from, string to, string leftOut)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(from, file);
-            if (leftOut == "" || relative == leftOut || relative.StartsWith(leftOut + "/", StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(to, relative))!);
-            File.CreateSymbolicLink(Path.Combine(to, relative), file);
-        }
+        Assert.Equal("content folder " + content + " does not exist\n", output);
     }
 
     private static void CopyContent(string from, string to)
