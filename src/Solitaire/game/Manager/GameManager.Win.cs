@@ -1,5 +1,6 @@
 using Solitaire.Engine;
 using Solitaire.Presentation;
+using Solitaire.Sdk;
 
 namespace Solitaire.Game;
 
@@ -38,6 +39,7 @@ public sealed partial class GameManager
         var seconds = (int)Math.Clamp(score.time, 0, int.MaxValue);
         LastWin = PlayerManager.Instance.RecordWin(
             GameSaveHelper.GetGameDifficulty(), logic.GetGameType(), logic.GetDateTime(), score.GetScore(), seconds, score.GetStep());
+        VaskLog.Info("[GameManager] won " + logic.GetGameType() + " " + logic.GetLevelCode() + ": score " + LastWin.score + ", moves " + LastWin.steps + ", time " + LastWin.time);
         EventManager.Instance.PostMessageData(MsgType.UI_Menu_State, false);
         foreach (var view in ShareData.cardItems)
         {
