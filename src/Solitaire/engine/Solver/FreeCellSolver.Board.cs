@@ -1,0 +1,283 @@
+namespace Solitaire.Engine.Solver;
+
+/// <summary>
+/// The working board of the search, one byte array: eight columns of up to <see cref="STRIDE"/>
+/// cards, their lengths, the four cells and the foundation height of each suit. Locations of a
+/// move: 0–7 columns, 8–11 cells, 12 + suit the foundations.
+/// </summary>
+public sealed partial class FreeCellSolver
+{
+    private const int COLUMNS = 8;
+    private const int CELLS = 4;
+    private const int STRIDE = 20;
+    private const int LENGTHS = COLUMNS * STRIDE;
+    private const int CELL = LENGTHS + COLUMNS;
+    private const int HOME = CELL + CELLS;
+    private const int BOARD_BYTES = HOME + CardFacts.SUITS;
+    private const int FIRST_CELL_LOCATION = COLUMNS;
+    private const int FOUNDATION_LOCATION = COLUMNS + CELLS;
+
+    // Packed: the cells sorted, the column lengths, then the columns' cards, columns ordered by bottom card.
+    private const int PACKED_LENGTHS = CELLS;
+    private const int PACKED_CARDS = CELLS + COLUMNS;
+
+    private readonly byte[] board = new byte[BOARD_BYTES];
+    private readonly byte[] saved = new byte[BOARD_BYTES];
+    private readonly int[] columnOrder = new int[COLUMNS];
+
+    private void Load(TablePosition table)
+    {
+        Array.Clear(board);
+        for (var c = 0; c < COLUMNS; c++)
+        {
+            var column = table.Column(c);
+            if (column.Count > STRIDE)
+            {
+                throw new ArgumentException($"column {c} holds {column.Count} cards, more than a game can build");
+            }
+
+            for (var i = 0; i < column.Count; i++)
+            {
+                board[c * STRIDE + i] = (byte)column[i];
+            }
+
+            board[LENGTHS + c] = (byte)column.Count;
+        }
+
+        for (var i = 0; i < CELLS; i++)
+        {
+            var card = table.Cell(i);
+            board[CELL + i] = card == TablePosition.NO_CARD ? CardFacts.NONE : (byte)card;
+        }
+
+        for (var f = 0; f < CardFacts.SUITS; f++)
+        {
+            if (table.FoundationSuit(f) is var suit and >= 0)
+            {
+                board[HOME + suit] = (byte)table.FoundationCount(f);
+            }
+        }
+    }
+
+    private void Pack(Span<byte> packed)
+    {
+        // Sort the cells (an empty cell, 0xFF, sorts last).
+        int a = board[CELL], b = board[CELL + 1], c = board[CELL + 2], d = board[CELL + 3];
+        if (a > b) (a, b) = (b, a);
+        if (c > d) (c, d) = (d, c);
+        if (a > c) (a, c) = (c, a);
+        if (b > d) (b, d) = (d, b);
+        if (b > c) (b, c) = (c, b);
+        packed[0] = (byte)a;
+        packed[1] = (byte)b;
+        packed[2] = (byte)c;
+        packed[3] = (byte)d;
+
+        // Columns by bottom card, empty ones last: no two non-empty columns share a bottom card.
+        for (var i = 0; i < COLUMNS; i++)
+        {
+            var key = board[LENGTHS + i] == 0 ? 0xFF : board[i * STRIDE];
+            var entry = key << 3 | i;
+            var j = i;
+            while (j > 0 && columnOrder[j - 1] > entry)
+            {
+                columnOrder[j] = columnOrder[j - 1];
+                j--;
+            }
+
+            columnOrder[j] = entry;
+        }
+
+        var at = PACKED_CARDS;
+        for (var k = 0; k < COLUMNS; k++)
+        {
+            var column = columnOrder[k] & 7;
+            int length = board[LENGTHS + column];
+            packed[PACKED_LENGTHS + k] = (byte)length;
+            board.AsSpan(column * STRIDE, length).CopyTo(packed[at..]);
+            at += length;
+        }
+
+        packed[at..PositionStore.STATE_BYTES].Clear();
+    }
+
+    private void Unpack(ReadOnlySpan<byte> packed)
+    {
+        Span<int> onTable = stackalloc int[CardFacts.SUITS];
+        for (var i = 0; i < CELLS; i++)
+        {
+            var card = packed[i];
+            board[CELL + i] = card;
+            if (card != CardFacts.NONE)
+            {
+                onTable[CardFacts.Suit[card]]++;
+            }
+        }
+
+        var at = PACKED_CARDS;
+        for (var k = 0; k < COLUMNS; k++)
+        {
+            int length = packed[PACKED_LENGTHS + k];
+            board[LENGTHS + k] = (byte)length;
+            var cards = packed.Slice(at, length);
+            cards.CopyTo(board.AsSpan(k * STRIDE));
+            for (var i = 0; i < cards.Length; i++)
+            {
+                onTable[CardFacts.Suit[cards[i]]]++;
+            }
+
+            at += length;
+        }
+
+        for (var s = 0; s < CardFacts.SUITS; s++)
+        {
+            board[HOME + s] = (byte)(CardFacts.RANKS - onTable[s]);
+        }
+    }
+
+    /// <summary>Puts the parent's board back after a move; without cards sent home only the two stacks and the counts changed.</summary>
+    private void Restore(int from, int to, bool homeChanged)
+    {
+        if (homeChanged)
+        {
+            parentBoard.CopyTo(board, 0);
+            return;
+        }
+
+        if (from < FIRST_CELL_LOCATION)
+        {
+            parentBoard.AsSpan(from * STRIDE, STRIDE).CopyTo(board.AsSpan(from * STRIDE));
+        }
+
+        if (to < FIRST_CELL_LOCATION)
+        {
+            parentBoard.AsSpan(to * STRIDE, STRIDE).CopyTo(board.AsSpan(to * STRIDE));
+        }
+
+        parentBoard.AsSpan(LENGTHS, BOARD_BYTES - LENGTHS).CopyTo(board.AsSpan(LENGTHS));
+    }
+
+    private int TopOf(int column) => board[column * STRIDE + board[LENGTHS + column] - 1];
+
+    private void Apply(int from, int to, int count)
+    {
+        Span<byte> travelling = stackalloc byte[STRIDE];
+        if (from < FIRST_CELL_LOCATION)
+        {
+            int length = board[LENGTHS + from];
+            board.AsSpan(from * STRIDE + length - count, count).CopyTo(travelling);
+            board[LENGTHS + from] = (byte)(length - count);
+        }
+        else if (from < FOUNDATION_LOCATION)
+        {
+            travelling[0] = board[CELL + from - FIRST_CELL_LOCATION];
+            board[CELL + from - FIRST_CELL_LOCATION] = CardFacts.NONE;
+        }
+        else
+        {
+            var suit = from - FOUNDATION_LOCATION;
+            travelling[0] = (byte)CardFacts.CardOf(suit, board[HOME + suit]);
+            board[HOME + suit]--;
+        }
+
+        if (to < FIRST_CELL_LOCATION)
+        {
+            int length = board[LENGTHS + to];
+            travelling[..count].CopyTo(board.AsSpan(to * STRIDE + length));
+            board[LENGTHS + to] = (byte)(length + count);
+        }
+        else if (to < FOUNDATION_LOCATION)
+        {
+            board[CELL + to - FIRST_CELL_LOCATION] = travelling[0];
+        }
+        else
+        {
+            board[HOME + to - FOUNDATION_LOCATION]++;
+        }
+    }
+
+    /// <summary>True when the card is next on its foundation.</summary>
+    private bool GoesHome(int card) => board[HOME + CardFacts.Suit[card]] == CardFacts.Rank[card] - 1;
+
+    /// <summary>
+    /// True when nothing will ever need the card on the table: it is an ace or a two, or both
+    /// cards that could lie on it (the other colour, one rank lower) are home.
+    /// </summary>
+    private bool NeverNeeded(int card)
+    {
+        int rank = CardFacts.Rank[card];
+        int suit = CardFacts.Suit[card];
+        return rank <= 2
+            || (board[HOME + CardFacts.OtherColourA(suit)] >= rank - 1 && board[HOME + CardFacts.OtherColourB(suit)] >= rank - 1);
+    }
+
+    /// <summary>
+    /// After a move of an auto-played position: plays on only when the move sent a card home or
+    /// uncovered one that goes. Answers whether the foundations changed.
+    /// </summary>
+    private bool AutoPlayAfter(int from, int to)
+    {
+        if (to >= FOUNDATION_LOCATION)
+        {
+            AutoPlay();
+            return true;
+        }
+
+        if (from >= FOUNDATION_LOCATION)
+        {
+            return true;
+        }
+
+        if (from < FIRST_CELL_LOCATION && board[LENGTHS + from] > 0)
+        {
+            var top = TopOf(from);
+            if (GoesHome(top) && NeverNeeded(top))
+            {
+                AutoPlay();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Sends home every card that goes there and is never needed again, until none is left.</summary>
+    private void AutoPlay()
+    {
+        bool moved;
+        do
+        {
+            moved = false;
+            for (var c = 0; c < COLUMNS; c++)
+            {
+                int length = board[LENGTHS + c];
+                while (length > 0)
+                {
+                    var top = board[c * STRIDE + length - 1];
+                    if (!GoesHome(top) || !NeverNeeded(top))
+                    {
+                        break;
+                    }
+
+                    board[HOME + CardFacts.Suit[top]]++;
+                    length--;
+                    moved = true;
+                }
+
+                board[LENGTHS + c] = (byte)length;
+            }
+
+            for (var i = 0; i < CELLS; i++)
+            {
+                var card = board[CELL + i];
+                if (card != CardFacts.NONE && GoesHome(card) && NeverNeeded(card))
+                {
+                    board[HOME + CardFacts.Suit[card]]++;
+                    board[CELL + i] = CardFacts.NONE;
+                    moved = true;
+                }
+            }
+        }
+        while (moved);
+    }
+}

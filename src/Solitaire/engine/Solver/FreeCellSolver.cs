@@ -1,0 +1,182 @@
+namespace Solitaire.Engine.Solver;
+
+/// <summary>
+/// Solves FreeCell tables by best-first search over the game's moves (single cards and the
+/// runs the power-move limit lets travel), sending home at once every card no other card can
+/// need. The open list holds moves, not positions: a move is made, and its position stored
+/// (once, in a canonical order of columns and cells), only when the search takes it up.
+/// Searches with several profiles take turns under a budget that grows fourfold each round, up
+/// to the limits; a search that runs out of moves within its budget proves the table lost.
+/// One instance searches one table at a time and keeps its tables for the next.
+/// </summary>
+public sealed partial class FreeCellSolver
+{
+    private const int FIRST_BUDGET = 500;
+    private const int BUDGET_GROWTH = 4;
+    private const int CANCEL_CHECK_MASK = 255;
+
+    // Shares of the memory budget: stored positions, and queued moves.
+    private const int POSITION_SHARE_PERCENT = 40;
+
+    private readonly SolverLimits limits;
+    private readonly PositionStore store = new();
+    private readonly BucketQueue queue = new();
+    private readonly byte[] packed = new byte[PositionStore.STATE_BYTES];
+    private readonly byte[] parentBoard = new byte[BOARD_BYTES];
+    private TablePosition startTable = null!;
+    private int positionsSearched;
+
+    // The stored position whose board parentBoard holds.
+    private int current;
+
+    public FreeCellSolver(SolverLimits limits) => this.limits = limits;
+
+    public FreeCellSolver()
+        : this(SolverLimits.Default)
+    {
+    }
+
+    private int PositionLimit => (int)Math.Clamp(
+        limits.MaxBytes * POSITION_SHARE_PERCENT / 100 / PositionStore.BYTES_PER_POSITION, 1, limits.MaxPositions);
+
+    private int EntryLimit => (int)Math.Clamp(
+        limits.MaxBytes * (100 - POSITION_SHARE_PERCENT) / 100 / BucketQueue.BYTES_PER_ENTRY, 1, int.MaxValue);
+
+    /// <summary>Searches the table; a cancelled search throws <see cref="OperationCanceledException"/>.</summary>
+    public SolveResult Solve(TablePosition table, CancellationToken cancellation = default)
+    {
+        startTable = table;
+        positionsSearched = 0;
+        var limit = PositionLimit;
+        for (var budget = Math.Min(FIRST_BUDGET, limit); ; budget = (int)Math.Min((long)budget * BUDGET_GROWTH, limit))
+        {
+            foreach (var candidate in SearchProfile.All)
+            {
+                var result = Search(candidate, budget, cancellation);
+                if (result.Outcome != SolveOutcome.Unknown)
+                {
+                    return result;
+                }
+
+                positionsSearched += store.Count;
+            }
+
+            if (budget == limit)
+            {
+                return new SolveResult(SolveOutcome.Unknown, [], positionsSearched, store.Bytes + queue.Bytes);
+            }
+        }
+    }
+
+    private SolveResult Search(SearchProfile searchProfile, int budget, CancellationToken cancellation)
+    {
+        cancellation.ThrowIfCancellationRequested();
+        profile = searchProfile;
+        store.Reset(budget);
+        queue.Reset(EntryLimit);
+
+        Load(startTable);
+        AutoPlay();
+        Pack(packed);
+        var root = store.TryAdd(packed, PositionStore.Hash(packed), -1, 0, 0);
+        if (Expand(root, 1) is { } quick)
+        {
+            return quick;
+        }
+
+        var taken = 0;
+        while (queue.TryPop(out var parent, out var move))
+        {
+            if ((++taken & CANCEL_CHECK_MASK) == 0)
+            {
+                cancellation.ThrowIfCancellationRequested();
+            }
+
+            // Moves of one position tend to come out one after another: unpack it once.
+            if (parent != current)
+            {
+                Unpack(store.State(parent));
+                board.CopyTo(parentBoard, 0);
+                current = parent;
+            }
+            else
+            {
+                parentBoard.CopyTo(board, 0);
+            }
+
+            Apply(FromOf(move), ToOf(move), CountOf(move));
+            AutoPlayAfter(FromOf(move), ToOf(move));
+            Pack(packed);
+            var depth = store.Depth(parent) + 1;
+            var position = store.TryAdd(packed, PositionStore.Hash(packed), parent, RecordOf(move), depth);
+            if (position == PositionStore.FULL)
+            {
+                return Finished(SolveOutcome.Unknown, []);
+            }
+
+            if (position >= 0 && Expand(position, depth + 1) is { } result)
+            {
+                return result;
+            }
+        }
+
+        return Finished(SolveOutcome.Unsolvable, []);
+    }
+
+    // Queues the moves of a stored position; answers the solution when one of them settles the game.
+    // Moves name columns and cells by their place in the canonical order, so the board is unpacked first.
+    private SolveResult? Expand(int position, int depth)
+    {
+        Unpack(store.State(position));
+        board.CopyTo(parentBoard, 0);
+        current = position;
+        EvaluateParent(out var settled);
+        if (settled)
+        {
+            return Solved(position, null);
+        }
+
+        var count = GenerateMoves();
+        for (var i = 0; i < count; i++)
+        {
+            var move = moves[i];
+            int from = FromOf(move), to = ToOf(move);
+            Apply(from, to, CountOf(move));
+            var homeChanged = AutoPlayAfter(from, to);
+            var estimate = EstimateAfter(from, to, homeChanged, out settled);
+            if (settled)
+            {
+                return Solved(position, RecordOf(move));
+            }
+
+            Restore(from, to, homeChanged);
+            if (!queue.Push(position, move, Priority(estimate, depth)))
+            {
+                return Finished(SolveOutcome.Unknown, []);
+            }
+        }
+
+        return null;
+    }
+
+    private SolveResult Solved(int last, ushort? finalMove)
+    {
+        var records = new List<ushort>();
+        if (finalMove is { } final)
+        {
+            records.Add(final);
+        }
+
+        for (var p = last; store.Parent(p) >= 0; p = store.Parent(p))
+        {
+            records.Add(store.Move(p));
+        }
+
+        records.Reverse();
+        return Finished(SolveOutcome.Solvable, SolutionReplay.Play(startTable, records));
+    }
+
+    // The tables only grow, so what they hold now is their peak.
+    private SolveResult Finished(SolveOutcome outcome, IReadOnlyList<SolverMove> solution) =>
+        new(outcome, solution, positionsSearched + store.Count, store.Bytes + queue.Bytes);
+}
