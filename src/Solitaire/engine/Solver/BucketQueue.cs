@@ -12,18 +12,22 @@ internal sealed class BucketQueue
     // Parent, move and link of an entry.
     public const int BYTES_PER_ENTRY = 3 * sizeof(int);
 
-    private const int FIRST_CAPACITY = 1 << 12;
-
     private readonly int[] heads = new int[PRIORITIES];
-    private int[] parents = new int[FIRST_CAPACITY];
-    private int[] moves = new int[FIRST_CAPACITY];
-    private int[] next = new int[FIRST_CAPACITY];
+    private int[] parents;
+    private int[] moves;
+    private int[] next;
     private int used;
     private int free = -1;
     private int lowest = PRIORITIES;
     private int maxEntries;
 
-    public BucketQueue() => Array.Fill(heads, -1);
+    public BucketQueue(int firstCapacity)
+    {
+        parents = new int[firstCapacity];
+        moves = new int[firstCapacity];
+        next = new int[firstCapacity];
+        Array.Fill(heads, -1);
+    }
 
     public long Bytes => heads.Length * sizeof(int) + (long)next.Length * BYTES_PER_ENTRY;
 

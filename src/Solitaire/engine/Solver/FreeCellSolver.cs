@@ -19,8 +19,11 @@ public sealed partial class FreeCellSolver
     private const int POSITION_SHARE_PERCENT = 40;
 
     private readonly SolverLimits limits;
-    private readonly PositionStore store = new();
-    private readonly BucketQueue queue = new();
+    // Tables start this large, or as large as the budget when it is smaller.
+    private const int FIRST_CAPACITY = 1 << 12;
+
+    private readonly PositionStore store;
+    private readonly BucketQueue queue;
     private readonly byte[] packed = new byte[PositionStore.STATE_BYTES];
     private readonly byte[] parentBoard = new byte[BOARD_BYTES];
     private TablePosition startTable = null!;
@@ -29,7 +32,12 @@ public sealed partial class FreeCellSolver
     // The stored position whose board parentBoard holds.
     private int current;
 
-    public FreeCellSolver(SolverLimits limits) => this.limits = limits;
+    public FreeCellSolver(SolverLimits limits)
+    {
+        this.limits = limits;
+        store = new PositionStore(Math.Min(FIRST_CAPACITY, PositionLimit));
+        queue = new BucketQueue(Math.Min(FIRST_CAPACITY, EntryLimit));
+    }
 
     public FreeCellSolver()
         : this(SolverLimits.Default)

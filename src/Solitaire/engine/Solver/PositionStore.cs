@@ -18,17 +18,25 @@ internal sealed class PositionStore
     // least twice the positions).
     public const int BYTES_PER_POSITION = STATE_BYTES + sizeof(ulong) + sizeof(int) + 2 * sizeof(ushort) + 4 * sizeof(int);
 
-    private const int FIRST_CAPACITY = 1 << 12;
-
-    private byte[] states = new byte[FIRST_CAPACITY * STATE_BYTES];
-    private ulong[] hashes = new ulong[FIRST_CAPACITY];
-    private int[] parents = new int[FIRST_CAPACITY];
-    private ushort[] moves = new ushort[FIRST_CAPACITY];
-    private ushort[] depths = new ushort[FIRST_CAPACITY];
+    private byte[] states;
+    private ulong[] hashes;
+    private int[] parents;
+    private ushort[] moves;
+    private ushort[] depths;
 
     // Position index + 1; 0 is a free slot.
-    private int[] slots = new int[FIRST_CAPACITY * 2];
+    private int[] slots;
     private int maxPositions;
+
+    public PositionStore(int firstCapacity)
+    {
+        states = new byte[firstCapacity * STATE_BYTES];
+        hashes = new ulong[firstCapacity];
+        parents = new int[firstCapacity];
+        moves = new ushort[firstCapacity];
+        depths = new ushort[firstCapacity];
+        slots = new int[BitOperations.RoundUpToPowerOf2((uint)firstCapacity * 2)];
+    }
 
     public int Count { get; private set; }
 
