@@ -12,6 +12,9 @@ internal sealed class BucketQueue
     // Parent, move and link of an entry.
     public const int BYTES_PER_ENTRY = 3 * sizeof(int);
 
+    /// <summary>The bucket heads, whatever the number of entries.</summary>
+    public const int FIXED_BYTES = PRIORITIES * sizeof(int);
+
     private readonly int[] heads = new int[PRIORITIES];
     private int[] parents;
     private int[] moves;
@@ -29,7 +32,7 @@ internal sealed class BucketQueue
         Array.Fill(heads, -1);
     }
 
-    public long Bytes => heads.Length * sizeof(int) + (long)next.Length * BYTES_PER_ENTRY;
+    public long Bytes => FIXED_BYTES + (long)next.Length * BYTES_PER_ENTRY;
 
     public void Reset(int limit)
     {

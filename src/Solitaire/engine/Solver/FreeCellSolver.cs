@@ -48,7 +48,7 @@ public sealed partial class FreeCellSolver
         limits.MaxBytes * POSITION_SHARE_PERCENT / 100 / PositionStore.BYTES_PER_POSITION, 1, limits.MaxPositions);
 
     private int EntryLimit => (int)Math.Clamp(
-        limits.MaxBytes * (100 - POSITION_SHARE_PERCENT) / 100 / BucketQueue.BYTES_PER_ENTRY, 1, int.MaxValue);
+        (limits.MaxBytes * (100 - POSITION_SHARE_PERCENT) / 100 - BucketQueue.FIXED_BYTES) / BucketQueue.BYTES_PER_ENTRY, 1, int.MaxValue);
 
     /// <summary>Searches the table; a cancelled search throws <see cref="OperationCanceledException"/>.</summary>
     public SolveResult Solve(TablePosition table, CancellationToken cancellation = default)
