@@ -1,41 +1,71 @@
 using System.Diagnostics;
+using System.Globalization;
+using Solitaire.Bench.SolverVsFcSolve;
 using Solitaire.Engine.Solver;
 using Solitaire.Game;
 
-var from = int.Parse(args[0]);
-var to = int.Parse(args[1]);
-foreach (var pair in (Environment.GetEnvironmentVariable("W") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+// Our solver and fc-solve on the same deals, one after the other in this process's one core
+// (run.sh pins it with taskset); lengths compared on every n-th deal.
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+var from = args.Length > 0 ? int.Parse(args[0]) : 1;
+var to = args.Length > 1 ? int.Parse(args[1]) : 32000;
+var sampleEvery = args.Length > 2 ? int.Parse(args[2]) : 32;
+var deals = to - from + 1;
+
+// Warm the JIT up on other deals first, so that the timed run is the solver's steady pace.
+var solver = new FreeCellSolver();
+for (var code = 100001; code <= 100200; code++)
 {
-    var kv = pair.Split('=');
-    typeof(FreeCellSolver).GetField(kv[0], System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.SetValue(null, int.Parse(kv[1]));
+    solver.Solve(TablePosition.FromDeal(ClassicDeal.Deal(code)));
 }
-var profileType = typeof(FreeCellSolver).Assembly.GetType("Solitaire.Engine.Solver.SearchProfile")!;
-var profiles = (Array)profileType.GetField("All")!.GetValue(null)!;
-var spec = Environment.GetEnvironmentVariable("P");
-if (spec != null)
-{
-    var list = spec.Split(';');
-    for (var i = 0; i < profiles.Length; i++)
-    {
-        var w = list[i % list.Length].Split(',').Select(int.Parse).Cast<object>().ToArray();
-        profiles.SetValue(Activator.CreateInstance(profileType, w), i);
-    }
-}
-var solver = new FreeCellSolver(new SolverLimits(int.Parse(Environment.GetEnvironmentVariable("CAP") ?? "4000000"), 1L << 40));
+
+var lengths = new int[deals];
+var unsolvable = new List<int>();
+var unknown = new List<int>();
 var watch = Stopwatch.StartNew();
-long totalLength = 0, totalPositions = 0; var all = new List<int>();
-int solved = 0, unsolvable = 0, unknown = 0, maxLength = 0, maxPositions = 0, maxAt = 0;
 for (var code = from; code <= to; code++)
 {
     var result = solver.Solve(TablePosition.FromDeal(ClassicDeal.Deal(code)));
-    totalPositions += result.Positions; all.Add(result.Positions);
-    if (result.Positions > maxPositions) { maxPositions = result.Positions; maxAt = code; }
-    switch (result.Outcome)
+    lengths[code - from] = result.Moves.Count;
+    if (result.Outcome == SolveOutcome.Unsolvable)
     {
-        case SolveOutcome.Solvable: solved++; totalLength += result.Moves.Count; maxLength = Math.Max(maxLength, result.Moves.Count); break;
-        case SolveOutcome.Unsolvable: unsolvable++; Console.WriteLine("unsolvable " + code); break;
-        default: unknown++; Console.WriteLine("unknown " + code); break;
+        unsolvable.Add(code);
+    }
+    else if (result.Outcome == SolveOutcome.Unknown)
+    {
+        unknown.Add(code);
     }
 }
-Console.WriteLine($"solved {solved} unsolvable {unsolvable} unknown {unknown} mean length {(double)totalLength / Math.Max(1, solved):F1} max {maxLength} mean positions {totalPositions / (double)(to - from + 1):F0} max {maxPositions} at {maxAt} time {watch.Elapsed.TotalSeconds:F2}s");
-all.Sort(); Console.WriteLine($"positions p50 {all[all.Count/2]} p90 {all[all.Count*9/10]} p99 {all[all.Count*99/100]} sum>p90 {all.Skip(all.Count*9/10).Sum()/(double)all.Sum():P0}");
+
+var ours = watch.Elapsed;
+var (theirs, unsolved) = FcSolvePeer.SolveRange(from, to);
+
+// Solution lengths of both on the sample, solved by both.
+double oursSum = 0, theirsSum = 0, worst = 0;
+var worstDeal = 0;
+var sampled = 0;
+for (var code = from; code <= to; code += sampleEvery)
+{
+    if (lengths[code - from] == 0 || FcSolvePeer.SolutionLength(FcSolveBoard.Of(TablePosition.FromDeal(ClassicDeal.Deal(code)))) is not { } length)
+    {
+        continue;
+    }
+
+    oursSum += lengths[code - from];
+    theirsSum += length;
+    sampled++;
+    if ((double)lengths[code - from] / length > worst)
+    {
+        worst = (double)lengths[code - from] / length;
+        worstDeal = code;
+    }
+}
+
+string Rate(TimeSpan time) => (deals / time.TotalSeconds).ToString("F0");
+Console.WriteLine($"deals {from}-{to} ({deals}), one core, fc-solve preset -l lg");
+Console.WriteLine($"{"solver",-16} {"time s",8} {"deals/s",8}  unsolved");
+Console.WriteLine($"{"ours",-16} {ours.TotalSeconds,8:F2} {Rate(ours),8}  {string.Join(",", unsolvable)}{(unknown.Count > 0 ? " unknown: " + string.Join(",", unknown) : "")}");
+Console.WriteLine($"{"fc-solve",-16} {theirs.TotalSeconds,8:F2} {Rate(theirs),8}  {string.Join(",", unsolved)}");
+Console.WriteLine($"speed ours / fc-solve: {theirs.TotalSeconds / ours.TotalSeconds:F2}");
+Console.WriteLine($"solution length on {sampled} deals (every {sampleEvery}th): ours {oursSum / sampled:F1}, fc-solve {theirsSum / sampled:F1}, "
+    + $"ratio {oursSum / theirsSum:F2}, worst deal {worstDeal} at {worst:F2}");

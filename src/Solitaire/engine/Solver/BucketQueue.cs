@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Solitaire.Engine.Solver;
 
 /// <summary>
@@ -48,6 +50,7 @@ internal sealed class BucketQueue
     }
 
     /// <summary>Queues a move; false when the budget holds no more. Priorities beyond the range share the end buckets.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Push(int parent, int move, int priority)
     {
         int entry;
@@ -79,6 +82,7 @@ internal sealed class BucketQueue
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryPop(out int parent, out int move)
     {
         while (lowest < PRIORITIES)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Solitaire.Engine.Solver;
 
 /// <summary>
@@ -59,6 +61,7 @@ public sealed partial class FreeCellSolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pack(Span<byte> packed)
     {
         // Sort the cells (an empty cell, 0xFF, sorts last).
@@ -101,6 +104,7 @@ public sealed partial class FreeCellSolver
         packed[at..PositionStore.STATE_BYTES].Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Unpack(ReadOnlySpan<byte> packed)
     {
         Span<int> onTable = stackalloc int[CardFacts.SUITS];
@@ -135,30 +139,9 @@ public sealed partial class FreeCellSolver
         }
     }
 
-    /// <summary>Puts the parent's board back after a move; without cards sent home only the two stacks and the counts changed.</summary>
-    private void Restore(int from, int to, bool homeChanged)
-    {
-        if (homeChanged)
-        {
-            parentBoard.CopyTo(board, 0);
-            return;
-        }
-
-        if (from < FIRST_CELL_LOCATION)
-        {
-            parentBoard.AsSpan(from * STRIDE, STRIDE).CopyTo(board.AsSpan(from * STRIDE));
-        }
-
-        if (to < FIRST_CELL_LOCATION)
-        {
-            parentBoard.AsSpan(to * STRIDE, STRIDE).CopyTo(board.AsSpan(to * STRIDE));
-        }
-
-        parentBoard.AsSpan(LENGTHS, BOARD_BYTES - LENGTHS).CopyTo(board.AsSpan(LENGTHS));
-    }
-
     private int TopOf(int column) => board[column * STRIDE + board[LENGTHS + column] - 1];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Apply(int from, int to, int count)
     {
         Span<byte> travelling = stackalloc byte[STRIDE];
@@ -215,6 +198,7 @@ public sealed partial class FreeCellSolver
     /// After a move of an auto-played position: plays on only when the move sent a card home or
     /// uncovered one that goes. Answers whether the foundations changed.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool AutoPlayAfter(int from, int to)
     {
         if (to >= FOUNDATION_LOCATION)
@@ -241,7 +225,32 @@ public sealed partial class FreeCellSolver
         return false;
     }
 
+    /// <summary>True when the move of an auto-played position neither goes home, nor comes back, nor uncovers a card that goes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool SendsNothingHome(int from, int to, int count)
+    {
+        if (to >= FOUNDATION_LOCATION || from >= FOUNDATION_LOCATION)
+        {
+            return false;
+        }
+
+        if (from >= FIRST_CELL_LOCATION)
+        {
+            return true;
+        }
+
+        var kept = board[LENGTHS + from] - count;
+        if (kept == 0)
+        {
+            return true;
+        }
+
+        int uncovered = board[from * STRIDE + kept - 1];
+        return !GoesHome(uncovered) || !NeverNeeded(uncovered);
+    }
+
     /// <summary>Sends home every card that goes there and is never needed again, until none is left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AutoPlay()
     {
         bool moved;

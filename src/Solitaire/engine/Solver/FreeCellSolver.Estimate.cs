@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Solitaire.Engine.Solver;
 
 /// <summary>
@@ -8,8 +10,17 @@ namespace Solitaire.Engine.Solver;
 /// </summary>
 public sealed partial class FreeCellSolver
 {
+    private const int PREFIXES = STRIDE + 1;
+
     private readonly int[] columnScores = new int[COLUMNS];
     private readonly int[] columnDisorder = new int[COLUMNS];
+
+    // For each column of the parent: the score and disorder of its first L cards, and where its scan ended.
+    private readonly int[] prefixScores = new int[COLUMNS * PREFIXES];
+    private readonly int[] prefixDisorder = new int[COLUMNS * PREFIXES];
+    private readonly int[] endLowest = new int[COLUMNS];
+    private readonly int[] endCandidates = new int[COLUMNS];
+    private readonly int[] endCandidateRows = new int[COLUMNS];
     private SearchProfile profile;
     private int parentColumnScore;
     private int parentDisorder;
@@ -17,13 +28,17 @@ public sealed partial class FreeCellSolver
     private int parentLeft;
 
     /// <summary>Scores the board from scratch and keeps its column scores for <see cref="EstimateAfter"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int EvaluateParent(out bool settled)
     {
         parentColumnScore = 0;
         parentDisorder = 0;
         for (var c = 0; c < COLUMNS; c++)
         {
-            columnScores[c] = ScoreColumn(c, out columnDisorder[c]);
+            ScorePrefixes(c);
+            int length = board[LENGTHS + c];
+            columnScores[c] = prefixScores[c * PREFIXES + length];
+            columnDisorder[c] = prefixDisorder[c * PREFIXES + length];
             parentColumnScore += columnScores[c];
             parentDisorder += columnDisorder[c];
         }
@@ -34,53 +49,128 @@ public sealed partial class FreeCellSolver
         return profile.Left * parentLeft + profile.Cell * parentCellsUsed + parentColumnScore;
     }
 
-    /// <summary>
-    /// The score of the board after a move of the parent; <paramref name="homeChanged"/> when the
-    /// move or the cards it let go sent something home (or brought it back), which changes every column.
-    /// </summary>
-    private int EstimateAfter(int from, int to, bool homeChanged, out bool settled)
+    /// <summary>The score of the board from scratch, the parent's column scans left as they are.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int Rescore(out bool settled)
     {
-        if (homeChanged)
+        var columns = 0;
+        var disorder = 0;
+        for (var c = 0; c < COLUMNS; c++)
         {
-            var columns = 0;
-            var disorder = 0;
-            for (var c = 0; c < COLUMNS; c++)
-            {
-                columns += ScoreColumn(c, out var d);
-                disorder += d;
-            }
-
-            settled = disorder == 0;
-            return profile.Left * Left() + profile.Cell * CellsUsed() + columns;
+            columns += ScoreColumn(c, out var d);
+            disorder += d;
         }
 
+        settled = disorder == 0;
+        return profile.Left * Left() + profile.Cell * CellsUsed() + columns;
+    }
+
+    /// <summary>
+    /// The score after a move of the parent that sends nothing home, from the parent's column
+    /// scans alone: the source keeps a prefix, the destination scan runs on over the cards that arrive.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int QuickEstimate(int from, int to, int count, out bool settled)
+    {
         var score = parentColumnScore;
-        var disorderNow = parentDisorder;
+        var disorder = parentDisorder;
         var cells = parentCellsUsed;
+        int arriving;
         if (from < FIRST_CELL_LOCATION)
         {
-            score += ScoreColumn(from, out var d) - columnScores[from];
-            disorderNow += d - columnDisorder[from];
+            var kept = board[LENGTHS + from] - count;
+            score += prefixScores[from * PREFIXES + kept] - columnScores[from];
+            disorder += prefixDisorder[from * PREFIXES + kept] - columnDisorder[from];
+            arriving = from * STRIDE + kept;
         }
         else
         {
             cells--;
+            arriving = CELL + from - FIRST_CELL_LOCATION;
         }
 
         if (to < FIRST_CELL_LOCATION)
         {
-            score += ScoreColumn(to, out var d) - columnScores[to];
-            disorderNow += d - columnDisorder[to];
+            int length = board[LENGTHS + to];
+            var lowest = endLowest[to];
+            var added = 0;
+            var candidates = endCandidates[to];
+            var rows = endCandidateRows[to];
+            for (var j = 0; j < count; j++)
+            {
+                int card = board[arriving + j];
+                int rank = CardFacts.Rank[card];
+                if (rank > lowest)
+                {
+                    added++;
+                }
+                else
+                {
+                    lowest = rank;
+                    if (board[HOME + CardFacts.Suit[card]] == rank - 1)
+                    {
+                        candidates++;
+                        rows += length + j;
+                    }
+                }
+            }
+
+            var newLength = length + count;
+            var columnDisorderNow = columnDisorder[to] + added;
+            score += profile.Disorder * columnDisorderNow + profile.Buried * (candidates * (newLength - 1) - rows) - columnScores[to];
+            disorder += added;
         }
         else
         {
             cells++;
         }
 
-        settled = disorderNow == 0;
+        settled = disorder == 0;
         return profile.Left * parentLeft + profile.Cell * cells + score;
     }
 
+    // Scores every prefix of the column in one scan from the bottom.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void ScorePrefixes(int c)
+    {
+        int length = board[LENGTHS + c];
+        var at = c * PREFIXES;
+        prefixScores[at] = -profile.EmptyColumn;
+        prefixDisorder[at] = 0;
+        var disorder = 0;
+        var candidates = 0;
+        var rows = 0;
+        var lowest = CardFacts.RANKS + 1;
+        var bottom = c * STRIDE;
+        for (var i = 0; i < length; i++)
+        {
+            int card = board[bottom + i];
+            int rank = CardFacts.Rank[card];
+            if (rank > lowest)
+            {
+                disorder++;
+            }
+            else
+            {
+                lowest = rank;
+                if (board[HOME + CardFacts.Suit[card]] == rank - 1)
+                {
+                    candidates++;
+                    rows += i;
+                }
+            }
+
+            // Each card above a next card of a foundation counts once for it.
+            prefixScores[at + i + 1] = profile.Disorder * disorder + profile.Buried * (candidates * i - rows);
+            prefixDisorder[at + i + 1] = disorder;
+        }
+
+        endLowest[c] = lowest;
+        endCandidates[c] = candidates;
+        endCandidateRows[c] = rows;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int ScoreColumn(int c, out int disorder)
     {
         disorder = 0;

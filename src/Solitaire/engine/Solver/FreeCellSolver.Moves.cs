@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Solitaire.Engine.Solver;
 
 /// <summary>
@@ -31,6 +33,7 @@ public sealed partial class FreeCellSolver
 
     internal static int RecordOnto(ushort record) => record >> 6;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int GenerateMoves()
     {
         var n = 0;
@@ -157,6 +160,7 @@ public sealed partial class FreeCellSolver
     }
 
     // A single card onto every column whose top takes it, and into the first empty column.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int OntoColumns(int n, int from, int card, int firstEmptyColumn)
     {
         for (var to = 0; to < COLUMNS; to++)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Solitaire.Engine.Solver;
 
 /// <summary>
@@ -76,6 +78,7 @@ public sealed partial class FreeCellSolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private SolveResult Search(SearchProfile searchProfile, int budget, CancellationToken cancellation)
     {
         cancellation.ThrowIfCancellationRequested();
@@ -133,6 +136,7 @@ public sealed partial class FreeCellSolver
 
     // Queues the moves of a stored position; answers the solution when one of them settles the game.
     // Moves name columns and cells by their place in the canonical order, so the board is unpacked first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private SolveResult? Expand(int position, int depth)
     {
         Unpack(store.State(position));
@@ -148,16 +152,25 @@ public sealed partial class FreeCellSolver
         for (var i = 0; i < count; i++)
         {
             var move = moves[i];
-            int from = FromOf(move), to = ToOf(move);
-            Apply(from, to, CountOf(move));
-            var homeChanged = AutoPlayAfter(from, to);
-            var estimate = EstimateAfter(from, to, homeChanged, out settled);
+            int from = FromOf(move), to = ToOf(move), cards = CountOf(move);
+            int estimate;
+            if (SendsNothingHome(from, to, cards))
+            {
+                estimate = QuickEstimate(from, to, cards, out settled);
+            }
+            else
+            {
+                Apply(from, to, cards);
+                AutoPlay();
+                estimate = Rescore(out settled);
+                parentBoard.CopyTo(board, 0);
+            }
+
             if (settled)
             {
                 return Solved(position, RecordOf(move));
             }
 
-            Restore(from, to, homeChanged);
             if (!queue.Push(position, move, Priority(estimate, depth)))
             {
                 return Finished(SolveOutcome.Unknown, []);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Solitaire.Engine.Solver;
@@ -72,6 +73,7 @@ internal sealed class PositionStore
         maxPositions = limit;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static ulong Hash(ReadOnlySpan<byte> state)
     {
         var words = MemoryMarshal.Cast<byte, ulong>(state);
@@ -86,6 +88,7 @@ internal sealed class PositionStore
     }
 
     /// <summary>Stores a position not seen before: answers its index, <see cref="ADDED_NONE"/> when it is known, <see cref="FULL"/> when the budget is spent.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int TryAdd(ReadOnlySpan<byte> state, ulong hash, int parent, ushort move, int depth)
     {
         var mask = slots.Length - 1;

@@ -65,7 +65,7 @@ internal static class SolutionReplay
     {
         for (var id = first; id < end; id++)
         {
-            if (table.StackCards(id).Count == 0)
+            if (table.StackSize(id) == 0)
             {
                 return id;
             }
@@ -83,13 +83,13 @@ internal static class SolutionReplay
             moved = false;
             for (var stack = 0; stack < TablePosition.FIRST_FOUNDATION; stack++)
             {
-                var cards = table.StackCards(stack);
-                if (cards.Count == 0)
+                var size = table.StackSize(stack);
+                if (size == 0)
                 {
                     continue;
                 }
 
-                var card = cards[^1];
+                var card = table.CardAt(stack, size - 1);
                 var move = new SolverMove(card, 1, stack, table.FoundationFor(CardFacts.Suit[card]));
                 if (table.IsLegal(move) && (!onlyUnneeded || NeverNeeded(table, card)))
                 {

@@ -128,6 +128,22 @@ public sealed class TablePosition
 
     public int FoundationCount(int foundation) => foundationCounts[foundation];
 
+    /// <summary>How many cards stack 0–15 holds.</summary>
+    public int StackSize(int stackId) => stackId switch
+    {
+        < FIRST_CELL => columns[stackId].Count,
+        < FIRST_FOUNDATION => cells[stackId - FIRST_CELL] == NO_CARD ? 0 : 1,
+        _ => foundationCounts[stackId - FIRST_FOUNDATION],
+    };
+
+    /// <summary>The card at that index of stack 0–15, counted from the bottom.</summary>
+    public int CardAt(int stackId, int index) => stackId switch
+    {
+        < FIRST_CELL => columns[stackId][index],
+        < FIRST_FOUNDATION => cells[stackId - FIRST_CELL],
+        _ => CardFacts.CardOf(foundationSuits[stackId - FIRST_FOUNDATION], index + 1),
+    };
+
     /// <summary>The card ids of stack 0–15, bottom first.</summary>
     public List<int> StackCards(int stackId)
     {
@@ -228,16 +244,16 @@ public sealed class TablePosition
             return "no such stacks";
         }
 
-        var source = StackCards(move.From);
-        var index = source.Count - move.Count;
-        if (move.Count < 1 || index < 0 || source[index] != move.CardId)
+        var size = StackSize(move.From);
+        var index = size - move.Count;
+        if (move.Count < 1 || index < 0 || CardAt(move.From, index) != move.CardId)
         {
             return "the card is not that deep in its stack";
         }
 
-        for (var i = index; i < source.Count - 1; i++)
+        for (var i = index; i < size - 1; i++)
         {
-            if (!CardFacts.Fits(source[i], source[i + 1]))
+            if (!CardFacts.Fits(CardAt(move.From, i), CardAt(move.From, i + 1)))
             {
                 return "the cards on it are not a run";
             }
