@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Solitaire.Engine.Solver;
 
 /// <summary>What the solver knows of a card id: suit block id / 13, rank id % 13 + 1, red for the odd blocks.</summary>
@@ -13,6 +15,9 @@ internal static class CardFacts
     public static readonly byte[] Rank = new byte[CARDS];
     public static readonly byte[] Suit = new byte[CARDS];
 
+    // The two cards a card may lie on in a column (one rank higher, other colour); NONE above a king.
+    private static readonly byte[] parents = new byte[CARDS * 2];
+
     // Fits[under * CARDS + over]: over may lie on under in a column (one rank lower, other colour).
     private static readonly bool[] fits = new bool[CARDS * CARDS];
 
@@ -22,6 +27,13 @@ internal static class CardFacts
         {
             Rank[id] = (byte)(id % RANKS + 1);
             Suit[id] = (byte)(id / RANKS);
+        }
+
+        for (var id = 0; id < CARDS; id++)
+        {
+            var higher = Rank[id] + 1;
+            parents[id * 2] = higher > RANKS ? NONE : (byte)CardOf(OtherColourA(Suit[id]), higher);
+            parents[id * 2 + 1] = higher > RANKS ? NONE : (byte)CardOf(OtherColourB(Suit[id]), higher);
         }
 
         for (var under = 0; under < CARDS; under++)
@@ -35,9 +47,26 @@ internal static class CardFacts
 
     public static bool IsRed(int id) => (id / RANKS & 1) == 1;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Fits(int under, int over) => fits[under * CARDS + over];
 
+    /// <summary>One of the two cards (<paramref name="which"/> 0 or 1) the card may lie on; <see cref="NONE"/> for a king.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int Parent(int card, int which) => parents[card * 2 + which];
+
     public static int CardOf(int suit, int rank) => suit * RANKS + rank - 1;
+
+    /// <summary>
+    /// True when nothing will ever need the card on the table, given how high the foundations of
+    /// the other colour are: it is an ace or a two, or both cards that could lie on it (the other
+    /// colour, one rank lower) are home. Sending such a card home never loses the game.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool NeverNeeded(int card, int otherColourHeightA, int otherColourHeightB)
+    {
+        int rank = Rank[card];
+        return rank <= 2 || (otherColourHeightA >= rank - 1 && otherColourHeightB >= rank - 1);
+    }
 
     /// <summary>The two suits of the other colour.</summary>
     public static int OtherColourA(int suit) => (suit + 1) & 3;

@@ -97,25 +97,25 @@ public sealed partial class FreeCellSolver
             var column = columnOrder[k] & 7;
             int length = board[LENGTHS + column];
             packed[PACKED_LENGTHS + k] = (byte)length;
-            board.AsSpan(column * STRIDE, length).CopyTo(packed[at..]);
+            var source = column * STRIDE;
+            for (var i = 0; i < length; i++)
+            {
+                packed[at + i] = board[source + i];
+            }
+
             at += length;
         }
 
         packed[at..PositionStore.STATE_BYTES].Clear();
     }
 
+    /// <summary>Lays a packed position out on the board; <paramref name="homeKnown"/> when the board already holds its foundations.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Unpack(ReadOnlySpan<byte> packed)
+    private void Unpack(ReadOnlySpan<byte> packed, bool homeKnown)
     {
-        Span<int> onTable = stackalloc int[CardFacts.SUITS];
         for (var i = 0; i < CELLS; i++)
         {
-            var card = packed[i];
-            board[CELL + i] = card;
-            if (card != CardFacts.NONE)
-            {
-                onTable[CardFacts.Suit[card]]++;
-            }
+            board[CELL + i] = packed[i];
         }
 
         var at = PACKED_CARDS;
@@ -123,14 +123,33 @@ public sealed partial class FreeCellSolver
         {
             int length = packed[PACKED_LENGTHS + k];
             board[LENGTHS + k] = (byte)length;
-            var cards = packed.Slice(at, length);
-            cards.CopyTo(board.AsSpan(k * STRIDE));
-            for (var i = 0; i < cards.Length; i++)
+            var target = k * STRIDE;
+            for (var i = 0; i < length; i++)
             {
-                onTable[CardFacts.Suit[cards[i]]]++;
+                board[target + i] = packed[at + i];
             }
 
             at += length;
+        }
+
+        if (homeKnown)
+        {
+            return;
+        }
+
+        // What is not on the table is home: the foundations of each suit hold the rest of it.
+        Span<int> onTable = stackalloc int[CardFacts.SUITS];
+        for (var i = 0; i < CELLS; i++)
+        {
+            if (packed[i] != CardFacts.NONE)
+            {
+                onTable[CardFacts.Suit[packed[i]]]++;
+            }
+        }
+
+        for (var i = PACKED_CARDS; i < at; i++)
+        {
+            onTable[CardFacts.Suit[packed[i]]]++;
         }
 
         for (var s = 0; s < CardFacts.SUITS; s++)
@@ -139,6 +158,7 @@ public sealed partial class FreeCellSolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int TopOf(int column) => board[column * STRIDE + board[LENGTHS + column] - 1];
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -180,18 +200,15 @@ public sealed partial class FreeCellSolver
     }
 
     /// <summary>True when the card is next on its foundation.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool GoesHome(int card) => board[HOME + CardFacts.Suit[card]] == CardFacts.Rank[card] - 1;
 
-    /// <summary>
-    /// True when nothing will ever need the card on the table: it is an ace or a two, or both
-    /// cards that could lie on it (the other colour, one rank lower) are home.
-    /// </summary>
+    /// <summary>True when nothing will ever need the card on the table (<see cref="CardFacts.NeverNeeded"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool NeverNeeded(int card)
     {
-        int rank = CardFacts.Rank[card];
         int suit = CardFacts.Suit[card];
-        return rank <= 2
-            || (board[HOME + CardFacts.OtherColourA(suit)] >= rank - 1 && board[HOME + CardFacts.OtherColourB(suit)] >= rank - 1);
+        return CardFacts.NeverNeeded(card, board[HOME + CardFacts.OtherColourA(suit)], board[HOME + CardFacts.OtherColourB(suit)]);
     }
 
     /// <summary>

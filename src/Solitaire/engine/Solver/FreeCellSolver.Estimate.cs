@@ -5,8 +5,9 @@ namespace Solitaire.Engine.Solver;
 /// <summary>
 /// How far the working board looks from the win, the search's priority: cards not home, cards
 /// lying above a lower card of their column (each must move before that one goes home), cards
-/// above the next card of a foundation, cells taken and columns free, as the profile weighs them.
-/// The parent's column scores are kept, so a move that sends nothing home rescores two columns.
+/// above the next card of a foundation, cards not on a card they may lie on, cells taken and
+/// columns free, as the profile weighs them. The parent's column scans are kept, so a move that
+/// sends nothing home is scored from them without being made.
 /// </summary>
 public sealed partial class FreeCellSolver
 {
@@ -21,15 +22,16 @@ public sealed partial class FreeCellSolver
     private readonly int[] endLowest = new int[COLUMNS];
     private readonly int[] endCandidates = new int[COLUMNS];
     private readonly int[] endCandidateRows = new int[COLUMNS];
+    private readonly int[] endBreaks = new int[COLUMNS];
     private SearchProfile profile;
     private int parentColumnScore;
     private int parentDisorder;
     private int parentCellsUsed;
     private int parentLeft;
 
-    /// <summary>Scores the board from scratch and keeps its column scores for <see cref="EstimateAfter"/>.</summary>
+    /// <summary>Scans the parent's columns for <see cref="QuickEstimate"/>; <paramref name="settled"/> when every column falls in rank.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private int EvaluateParent(out bool settled)
+    private void EvaluateParent(out bool settled)
     {
         parentColumnScore = 0;
         parentDisorder = 0;
@@ -46,7 +48,6 @@ public sealed partial class FreeCellSolver
         parentCellsUsed = CellsUsed();
         parentLeft = Left();
         settled = parentDisorder == 0;
-        return profile.Left * parentLeft + profile.Cell * parentCellsUsed + parentColumnScore;
     }
 
     /// <summary>The score of the board from scratch, the parent's column scans left as they are.</summary>
@@ -117,7 +118,8 @@ public sealed partial class FreeCellSolver
 
             var newLength = length + count;
             var columnDisorderNow = columnDisorder[to] + added;
-            score += profile.Disorder * columnDisorderNow + profile.Buried * (candidates * (newLength - 1) - rows) - columnScores[to];
+            score += profile.Disorder * columnDisorderNow + profile.Buried * (candidates * (newLength - 1) - rows) + profile.Breaks * endBreaks[to]
+                - columnScores[to];
             disorder += added;
         }
         else
@@ -140,6 +142,7 @@ public sealed partial class FreeCellSolver
         var disorder = 0;
         var candidates = 0;
         var rows = 0;
+        var breaks = 0;
         var lowest = CardFacts.RANKS + 1;
         var bottom = c * STRIDE;
         for (var i = 0; i < length; i++)
@@ -160,14 +163,20 @@ public sealed partial class FreeCellSolver
                 }
             }
 
+            if (i > 0 && !CardFacts.Fits(board[bottom + i - 1], card))
+            {
+                breaks++;
+            }
+
             // Each card above a next card of a foundation counts once for it.
-            prefixScores[at + i + 1] = profile.Disorder * disorder + profile.Buried * (candidates * i - rows);
+            prefixScores[at + i + 1] = profile.Disorder * disorder + profile.Buried * (candidates * i - rows) + profile.Breaks * breaks;
             prefixDisorder[at + i + 1] = disorder;
         }
 
         endLowest[c] = lowest;
         endCandidates[c] = candidates;
         endCandidateRows[c] = rows;
+        endBreaks[c] = breaks;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -181,12 +190,18 @@ public sealed partial class FreeCellSolver
         }
 
         var buried = 0;
+        var breaks = 0;
         var lowest = CardFacts.RANKS + 1;
         var bottom = c * STRIDE;
         for (var i = 0; i < length; i++)
         {
             int card = board[bottom + i];
             int rank = CardFacts.Rank[card];
+            if (i > 0 && !CardFacts.Fits(board[bottom + i - 1], card))
+            {
+                breaks++;
+            }
+
             if (rank > lowest)
             {
                 disorder++;
@@ -201,7 +216,7 @@ public sealed partial class FreeCellSolver
             }
         }
 
-        return profile.Disorder * disorder + profile.Buried * buried;
+        return profile.Disorder * disorder + profile.Buried * buried + profile.Breaks * breaks;
     }
 
     private int CellsUsed()

@@ -18,6 +18,9 @@ public sealed partial class FreeCellSolver
 
     private readonly int[] moves = new int[MAX_MOVES];
 
+    // For each card (and NONE), the column it tops + 1, or 0: where a card may go is a look-up of its two parents.
+    private readonly byte[] toppedColumn = new byte[CardFacts.NONE + 1];
+
     private static int Encode(int from, int to, int count, int card, int onto) =>
         from | to << 4 | count << 8 | (card | onto << 6) << 16;
 
@@ -50,12 +53,17 @@ public sealed partial class FreeCellSolver
 
         var emptyColumns = 0;
         var firstEmptyColumn = -1;
+        Array.Clear(toppedColumn);
         for (var c = COLUMNS - 1; c >= 0; c--)
         {
             if (board[LENGTHS + c] == 0)
             {
                 emptyColumns++;
                 firstEmptyColumn = c;
+            }
+            else
+            {
+                toppedColumn[TopOf(c)] = (byte)(c + 1);
             }
         }
 
@@ -83,21 +91,17 @@ public sealed partial class FreeCellSolver
                 run++;
             }
 
-            for (var to = 0; to < COLUMNS; to++)
+            // Each card of the run may go onto a column topped by one of its two parents.
+            var most = Math.Min(run, limitOntoCard);
+            for (var count = 1; count <= most; count++)
             {
-                if (to == from || board[LENGTHS + to] == 0)
+                int card = board[bottom + length - count];
+                for (var which = 0; which < 2; which++)
                 {
-                    continue;
-                }
-
-                var onto = TopOf(to);
-                var count = CardFacts.Rank[onto] - CardFacts.Rank[top];
-                if (count >= 1 && count <= run && count <= limitOntoCard)
-                {
-                    int card = board[bottom + length - count];
-                    if (CardFacts.Fits(onto, card))
+                    var to = toppedColumn[CardFacts.Parent(card, which)] - 1;
+                    if (to >= 0)
                     {
-                        moves[n++] = Encode(from, to, count, card, onto);
+                        moves[n++] = Encode(from, to, count, card, CardFacts.Parent(card, which));
                     }
                 }
             }
@@ -105,7 +109,7 @@ public sealed partial class FreeCellSolver
             if (emptyColumns > 0)
             {
                 // A whole column into an empty one changes nothing.
-                var most = Math.Min(run, limitOntoEmpty);
+                most = Math.Min(run, limitOntoEmpty);
                 if (most == length)
                 {
                     most--;
@@ -160,14 +164,15 @@ public sealed partial class FreeCellSolver
     }
 
     // A single card onto every column whose top takes it, and into the first empty column.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int OntoColumns(int n, int from, int card, int firstEmptyColumn)
     {
-        for (var to = 0; to < COLUMNS; to++)
+        for (var which = 0; which < 2; which++)
         {
-            if (board[LENGTHS + to] > 0 && CardFacts.Fits(TopOf(to), card))
+            var onto = CardFacts.Parent(card, which);
+            var to = toppedColumn[onto] - 1;
+            if (to >= 0)
             {
-                moves[n++] = Encode(from, to, 1, card, TopOf(to));
+                moves[n++] = Encode(from, to, 1, card, onto);
             }
         }
 

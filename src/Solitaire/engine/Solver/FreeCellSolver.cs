@@ -90,7 +90,7 @@ public sealed partial class FreeCellSolver
         AutoPlay();
         Pack(packed);
         var root = store.TryAdd(packed, PositionStore.Hash(packed), -1, 0, 0);
-        if (Expand(root, 1) is { } quick)
+        if (Expand(root, 1, homeKnown: true) is { } quick)
         {
             return quick;
         }
@@ -106,7 +106,7 @@ public sealed partial class FreeCellSolver
             // Moves of one position tend to come out one after another: unpack it once.
             if (parent != current)
             {
-                Unpack(store.State(parent));
+                Unpack(store.State(parent), homeKnown: false);
                 board.CopyTo(parentBoard, 0);
                 current = parent;
             }
@@ -125,7 +125,7 @@ public sealed partial class FreeCellSolver
                 return Finished(SolveOutcome.Unknown, []);
             }
 
-            if (position >= 0 && Expand(position, depth + 1) is { } result)
+            if (position >= 0 && Expand(position, depth + 1, homeKnown: true) is { } result)
             {
                 return result;
             }
@@ -137,9 +137,9 @@ public sealed partial class FreeCellSolver
     // Queues the moves of a stored position; answers the solution when one of them settles the game.
     // Moves name columns and cells by their place in the canonical order, so the board is unpacked first.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private SolveResult? Expand(int position, int depth)
+    private SolveResult? Expand(int position, int depth, bool homeKnown)
     {
-        Unpack(store.State(position));
+        Unpack(store.State(position), homeKnown);
         board.CopyTo(parentBoard, 0);
         current = position;
         EvaluateParent(out var settled);

@@ -104,14 +104,13 @@ internal static class SolutionReplay
 
     private static bool NeverNeeded(TablePosition table, int card)
     {
-        int rank = CardFacts.Rank[card];
         int suit = CardFacts.Suit[card];
-        return rank <= 2 || (Height(table, CardFacts.OtherColourA(suit)) >= rank - 1 && Height(table, CardFacts.OtherColourB(suit)) >= rank - 1);
+        return CardFacts.NeverNeeded(card, Height(table, CardFacts.OtherColourA(suit)), Height(table, CardFacts.OtherColourB(suit)));
     }
 
     private static int Height(TablePosition table, int suit)
     {
-        for (var f = 0; f < 4; f++)
+        for (var f = 0; f < CardFacts.SUITS; f++)
         {
             if (table.FoundationSuit(f) == suit)
             {
