@@ -36,6 +36,23 @@ public sealed partial class FreeCellSolver
 
     internal static int RecordOnto(ushort record) => record >> 6;
 
+    /// <summary>Where the card of a move from there lies now, told as a record tells a destination.</summary>
+    private byte WayBack(int from, int count)
+    {
+        if (from >= FOUNDATION_LOCATION)
+        {
+            return HOME_MOVE;
+        }
+
+        if (from >= FIRST_CELL_LOCATION)
+        {
+            return INTO_CELL;
+        }
+
+        var kept = board[LENGTHS + from] - count;
+        return kept == 0 ? (byte)ONTO_EMPTY_COLUMN : board[from * STRIDE + kept - 1];
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int GenerateMoves()
     {

@@ -89,7 +89,7 @@ public sealed partial class FreeCellSolver
         Load(startTable);
         AutoPlay();
         Pack(packed);
-        var root = store.TryAdd(packed, PositionStore.Hash(packed), -1, 0, 0);
+        var root = store.TryAdd(packed, PositionStore.Hash(packed), -1, 0, CardFacts.NONE, 0);
         if (Expand(root, 1, homeKnown: true) is { } quick)
         {
             return quick;
@@ -115,11 +115,17 @@ public sealed partial class FreeCellSolver
                 parentBoard.CopyTo(board, 0);
             }
 
+            var back = WayBack(FromOf(move), CountOf(move));
             Apply(FromOf(move), ToOf(move), CountOf(move));
-            AutoPlayAfter(FromOf(move), ToOf(move));
+            if (AutoPlayAfter(FromOf(move), ToOf(move)))
+            {
+                // Cards went home: going back would not give the parent again.
+                back = CardFacts.NONE;
+            }
+
             Pack(packed);
             var depth = store.Depth(parent) + 1;
-            var position = store.TryAdd(packed, PositionStore.Hash(packed), parent, RecordOf(move), depth);
+            var position = store.TryAdd(packed, PositionStore.Hash(packed), parent, RecordOf(move), back, depth);
             if (position == PositionStore.FULL)
             {
                 return Finished(SolveOutcome.Unknown, []);
@@ -148,10 +154,19 @@ public sealed partial class FreeCellSolver
             return Solved(position, null);
         }
 
+        // The move straight back to the parent would only find the parent again.
+        var arrival = store.Move(position);
+        var back = store.Back(position);
         var count = GenerateMoves();
         for (var i = 0; i < count; i++)
         {
             var move = moves[i];
+            var record = RecordOf(move);
+            if (RecordCard(record) == RecordCard(arrival) && RecordOnto(record) == back)
+            {
+                continue;
+            }
+
             int from = FromOf(move), to = ToOf(move), cards = CountOf(move);
             int estimate;
             if (SendsNothingHome(from, to, cards))

@@ -15,15 +15,16 @@ internal sealed class PositionStore
     public const int ADDED_NONE = -1;
     public const int FULL = -2;
 
-    // State, hash, parent, move, depth, and up to four hash slots (the table is a power of two at
-    // least twice the positions).
-    public const int BYTES_PER_POSITION = STATE_BYTES + sizeof(ulong) + sizeof(int) + 2 * sizeof(ushort) + 4 * sizeof(int);
+    // State, hash, parent, move, depth, way back, and up to four hash slots (the table is a power
+    // of two at least twice the positions).
+    public const int BYTES_PER_POSITION = STATE_BYTES + sizeof(ulong) + sizeof(int) + 2 * sizeof(ushort) + sizeof(byte) + 4 * sizeof(int);
 
     private byte[] states;
     private ulong[] hashes;
     private int[] parents;
     private ushort[] moves;
     private ushort[] depths;
+    private byte[] backs;
 
     // Position index + 1; 0 is a free slot.
     private int[] slots;
@@ -36,6 +37,7 @@ internal sealed class PositionStore
         parents = new int[firstCapacity];
         moves = new ushort[firstCapacity];
         depths = new ushort[firstCapacity];
+        backs = new byte[firstCapacity];
         slots = new int[BitOperations.RoundUpToPowerOf2((uint)firstCapacity * 2)];
     }
 
@@ -44,7 +46,7 @@ internal sealed class PositionStore
     public int Capacity => hashes.Length;
 
     public long Bytes => (long)states.Length + hashes.Length * sizeof(ulong) + parents.Length * sizeof(int)
-        + (moves.Length + depths.Length) * sizeof(ushort) + slots.Length * sizeof(int);
+        + (moves.Length + depths.Length) * sizeof(ushort) + backs.Length + slots.Length * sizeof(int);
 
     /// <summary>Empties the store for a search of at most <paramref name="limit"/> positions.</summary>
     public void Reset(int limit)
@@ -87,9 +89,13 @@ internal sealed class PositionStore
         return h ^ (h >> 29);
     }
 
-    /// <summary>Stores a position not seen before: answers its index, <see cref="ADDED_NONE"/> when it is known, <see cref="FULL"/> when the budget is spent.</summary>
+    /// <summary>
+    /// Stores a position not seen before: answers its index, <see cref="ADDED_NONE"/> when it is
+    /// known, <see cref="FULL"/> when the budget is spent. <paramref name="back"/> is where the
+    /// move's card came from, so that moving it straight back (to the parent) is not tried.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public int TryAdd(ReadOnlySpan<byte> state, ulong hash, int parent, ushort move, int depth)
+    public int TryAdd(ReadOnlySpan<byte> state, ulong hash, int parent, ushort move, byte back, int depth)
     {
         var mask = slots.Length - 1;
         var slot = SlotOf(hash, mask);
@@ -114,6 +120,7 @@ internal sealed class PositionStore
         hashes[index] = hash;
         parents[index] = parent;
         moves[index] = move;
+        backs[index] = back;
         depths[index] = (ushort)Math.Min(depth, ushort.MaxValue);
 
         // Growing re-hashed the table: find the free slot again.
@@ -139,6 +146,8 @@ internal sealed class PositionStore
 
     public int Depth(int index) => depths[index];
 
+    public byte Back(int index) => backs[index];
+
     private static int SlotOf(ulong hash, int mask) => (int)(hash >> 20) & mask;
 
     private bool Grow()
@@ -149,6 +158,7 @@ internal sealed class PositionStore
         Array.Resize(ref parents, capacity);
         Array.Resize(ref moves, capacity);
         Array.Resize(ref depths, capacity);
+        Array.Resize(ref backs, capacity);
         var slotCount = (int)BitOperations.RoundUpToPowerOf2((uint)capacity * 2);
         if (slotCount > slots.Length)
         {
