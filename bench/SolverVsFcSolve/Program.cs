@@ -20,6 +20,7 @@ for (var code = 100001; code <= 100200; code++)
 }
 
 var lengths = new int[deals];
+long peakBytes = 0;
 var unsolvable = new List<int>();
 var unknown = new List<int>();
 var watch = Stopwatch.StartNew();
@@ -27,6 +28,7 @@ for (var code = from; code <= to; code++)
 {
     var result = solver.Solve(TablePosition.FromDeal(ClassicDeal.Deal(code)));
     lengths[code - from] = result.Moves.Count;
+    peakBytes = Math.Max(peakBytes, result.PeakBytes);
     if (result.Outcome == SolveOutcome.Unsolvable)
     {
         unsolvable.Add(code);
@@ -67,5 +69,7 @@ Console.WriteLine($"{"solver",-16} {"time s",8} {"deals/s",8}  unsolved");
 Console.WriteLine($"{"ours",-16} {ours.TotalSeconds,8:F2} {Rate(ours),8}  {string.Join(",", unsolvable)}{(unknown.Count > 0 ? " unknown: " + string.Join(",", unknown) : "")}");
 Console.WriteLine($"{"fc-solve",-16} {theirs.TotalSeconds,8:F2} {Rate(theirs),8}  {string.Join(",", unsolved)}");
 Console.WriteLine($"speed ours / fc-solve: {theirs.TotalSeconds / ours.TotalSeconds:F2}");
+Console.WriteLine($"our solver's tables at their largest: {peakBytes / (1024.0 * 1024):F1} MiB (budget {SolverLimits.Default.MaxBytes / (1024 * 1024)} MiB); "
+    + $"this process at its peak {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024):F0} MiB");
 Console.WriteLine($"solution length on {sampled} deals (every {sampleEvery}th): ours {oursSum / sampled:F1}, fc-solve {theirsSum / sampled:F1}, "
     + $"ratio {oursSum / theirsSum:F2}, worst deal {worstDeal} at {worst:F2}");

@@ -24,7 +24,6 @@ public sealed partial class FreeCellSolver
     private const int PACKED_CARDS = CELLS + COLUMNS;
 
     private readonly byte[] board = new byte[BOARD_BYTES];
-    private readonly byte[] saved = new byte[BOARD_BYTES];
     private readonly int[] columnOrder = new int[COLUMNS];
 
     private void Load(TablePosition table)
@@ -32,14 +31,15 @@ public sealed partial class FreeCellSolver
         Array.Clear(board);
         for (var c = 0; c < COLUMNS; c++)
         {
+            // A column grows at most by a run down from one of its cards.
             var column = table.Column(c);
-            if (column.Count > STRIDE)
-            {
-                throw new ArgumentException($"column {c} holds {column.Count} cards, more than a game can build");
-            }
-
             for (var i = 0; i < column.Count; i++)
             {
+                if (i + CardFacts.Rank[column[i]] > STRIDE)
+                {
+                    throw new ArgumentException($"column {c} could grow past {STRIDE} cards, more than a game can build");
+                }
+
                 board[c * STRIDE + i] = (byte)column[i];
             }
 

@@ -135,19 +135,24 @@ public sealed partial class FreeCellSolver
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ScorePrefixes(int c)
     {
-        int length = board[LENGTHS + c];
+        var cards = board;
+        var scores = prefixScores;
+        var disorders = prefixDisorder;
+        int weightDisorder = profile.Disorder, weightBuried = profile.Buried, weightBreaks = profile.Breaks;
+        int length = cards[LENGTHS + c];
         var at = c * PREFIXES;
-        prefixScores[at] = -profile.EmptyColumn;
-        prefixDisorder[at] = 0;
+        scores[at] = -profile.EmptyColumn;
+        disorders[at] = 0;
         var disorder = 0;
         var candidates = 0;
         var rows = 0;
         var breaks = 0;
         var lowest = CardFacts.RANKS + 1;
         var bottom = c * STRIDE;
+        var under = -1;
         for (var i = 0; i < length; i++)
         {
-            int card = board[bottom + i];
+            int card = cards[bottom + i];
             int rank = CardFacts.Rank[card];
             if (rank > lowest)
             {
@@ -156,21 +161,23 @@ public sealed partial class FreeCellSolver
             else
             {
                 lowest = rank;
-                if (board[HOME + CardFacts.Suit[card]] == rank - 1)
+                if (cards[HOME + CardFacts.Suit[card]] == rank - 1)
                 {
                     candidates++;
                     rows += i;
                 }
             }
 
-            if (i > 0 && !CardFacts.Fits(board[bottom + i - 1], card))
+            if (under >= 0 && !CardFacts.Fits(under, card))
             {
                 breaks++;
             }
 
+            under = card;
+
             // Each card above a next card of a foundation counts once for it.
-            prefixScores[at + i + 1] = profile.Disorder * disorder + profile.Buried * (candidates * i - rows) + profile.Breaks * breaks;
-            prefixDisorder[at + i + 1] = disorder;
+            scores[at + i + 1] = weightDisorder * disorder + weightBuried * (candidates * i - rows) + weightBreaks * breaks;
+            disorders[at + i + 1] = disorder;
         }
 
         endLowest[c] = lowest;

@@ -20,10 +20,10 @@ public sealed partial class FreeCellSolver
     // Shares of the memory budget: stored positions, and queued moves.
     private const int POSITION_SHARE_PERCENT = 40;
 
-    private readonly SolverLimits limits;
     // Tables start this large, or as large as the budget when it is smaller.
     private const int FIRST_CAPACITY = 1 << 12;
 
+    private readonly SolverLimits limits;
     private readonly PositionStore store;
     private readonly BucketQueue queue;
     private readonly byte[] packed = new byte[PositionStore.STATE_BYTES];
