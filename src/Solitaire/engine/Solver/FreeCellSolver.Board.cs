@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Solitaire.Engine.Solver;
 
@@ -25,6 +26,13 @@ public sealed partial class FreeCellSolver
 
     private readonly byte[] board = new byte[BOARD_BYTES];
     private readonly int[] columnOrder = new int[COLUMNS];
+
+    // Bit c: auto-play took cards off column c since the bits were cleared.
+    private int autoPlayedColumns;
+
+    // Packed states are copied and written through buffers this large, room for a copy of eight past the end.
+    private const int PACK_BUFFER_BYTES = PositionStore.STATE_BYTES + 3 * sizeof(ulong);
+    private readonly byte[] unpacking = new byte[PACK_BUFFER_BYTES];
 
     private void Load(TablePosition table)
     {
@@ -61,6 +69,7 @@ public sealed partial class FreeCellSolver
         }
     }
 
+    /// <summary>Writes the board's canonical form into the first <see cref="PositionStore.STATE_BYTES"/> of a buffer of <see cref="PACK_BUFFER_BYTES"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pack(Span<byte> packed)
     {
@@ -91,6 +100,7 @@ public sealed partial class FreeCellSolver
             columnOrder[j] = entry;
         }
 
+        // Eight cards at a time: what a copy takes past a column is overwritten by the next or cleared.
         var at = PACKED_CARDS;
         for (var k = 0; k < COLUMNS; k++)
         {
@@ -98,9 +108,9 @@ public sealed partial class FreeCellSolver
             int length = board[LENGTHS + column];
             packed[PACKED_LENGTHS + k] = (byte)length;
             var source = column * STRIDE;
-            for (var i = 0; i < length; i++)
+            for (var i = 0; i < length; i += sizeof(ulong))
             {
-                packed[at + i] = board[source + i];
+                MemoryMarshal.Write(packed[(at + i)..], MemoryMarshal.Read<ulong>(board.AsSpan(source + i)));
             }
 
             at += length;
@@ -111,26 +121,27 @@ public sealed partial class FreeCellSolver
 
     /// <summary>Lays a packed position out on the board; <paramref name="homeKnown"/> when the board already holds its foundations.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Unpack(ReadOnlySpan<byte> packed, bool homeKnown)
+    private void Unpack(ReadOnlySpan<byte> state, bool homeKnown)
     {
-        for (var i = 0; i < CELLS; i++)
-        {
-            board[CELL + i] = packed[i];
-        }
-
+        // Eight cards at a time, from a copy with room past its end: what a copy writes past a
+        // column lands in the next one before it is written, or in the lengths before they are.
+        var packed = unpacking.AsSpan();
+        state.CopyTo(packed);
         var at = PACKED_CARDS;
         for (var k = 0; k < COLUMNS; k++)
         {
             int length = packed[PACKED_LENGTHS + k];
-            board[LENGTHS + k] = (byte)length;
             var target = k * STRIDE;
-            for (var i = 0; i < length; i++)
+            for (var i = 0; i < length; i += sizeof(ulong))
             {
-                board[target + i] = packed[at + i];
+                MemoryMarshal.Write(board.AsSpan(target + i), MemoryMarshal.Read<ulong>(packed[(at + i)..]));
             }
 
             at += length;
         }
+
+        packed.Slice(PACKED_LENGTHS, COLUMNS).CopyTo(board.AsSpan(LENGTHS));
+        packed[..CELLS].CopyTo(board.AsSpan(CELL));
 
         if (homeKnown)
         {
@@ -266,7 +277,7 @@ public sealed partial class FreeCellSolver
         return !GoesHome(uncovered) || !NeverNeeded(uncovered);
     }
 
-    /// <summary>Sends home every card that goes there and is never needed again, until none is left.</summary>
+    /// <summary>Sends home every card that goes there and is never needed again, until none is left; marks the columns it took cards from in <see cref="autoPlayedColumns"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AutoPlay()
     {
@@ -288,6 +299,7 @@ public sealed partial class FreeCellSolver
                     board[HOME + CardFacts.Suit[top]]++;
                     length--;
                     moved = true;
+                    autoPlayedColumns |= 1 << c;
                 }
 
                 board[LENGTHS + c] = (byte)length;

@@ -23,6 +23,9 @@ public sealed partial class FreeCellSolver
     private readonly int[] endCandidates = new int[COLUMNS];
     private readonly int[] endCandidateRows = new int[COLUMNS];
     private readonly int[] endBreaks = new int[COLUMNS];
+
+    // The parent's column of each card, NONE for cards in cells or home.
+    private readonly byte[] parentColumnOf = new byte[CardFacts.CARDS];
     private SearchProfile profile;
     private int parentColumnScore;
     private int parentDisorder;
@@ -35,6 +38,7 @@ public sealed partial class FreeCellSolver
     {
         parentColumnScore = 0;
         parentDisorder = 0;
+        Array.Fill(parentColumnOf, CardFacts.NONE);
         for (var c = 0; c < COLUMNS; c++)
         {
             ScorePrefixes(c);
@@ -50,20 +54,59 @@ public sealed partial class FreeCellSolver
         settled = parentDisorder == 0;
     }
 
-    /// <summary>The score of the board from scratch, the parent's column scans left as they are.</summary>
+    /// <summary>
+    /// The score after a move of the parent that sent cards home or brought one back: the columns
+    /// the move and auto-play touched are scanned again, and those holding a card that became, or
+    /// stopped being, the next of its foundation; the parent's scans stand for the rest.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private int Rescore(out bool settled)
+    private int Rescore(int from, int to, out bool settled)
     {
-        var columns = 0;
-        var disorder = 0;
+        var changed = autoPlayedColumns;
+        if (from < FIRST_CELL_LOCATION)
+        {
+            changed |= 1 << from;
+        }
+
+        if (to < FIRST_CELL_LOCATION)
+        {
+            changed |= 1 << to;
+        }
+
+        for (var suit = 0; suit < CardFacts.SUITS; suit++)
+        {
+            int before = parentBoard[HOME + suit], after = board[HOME + suit];
+            if (before != after)
+            {
+                changed |= ColumnBit(suit, before + 1) | ColumnBit(suit, after + 1);
+            }
+        }
+
+        var score = parentColumnScore;
+        var disorder = parentDisorder;
         for (var c = 0; c < COLUMNS; c++)
         {
-            columns += ScoreColumn(c, out var d);
-            disorder += d;
+            if ((changed & 1 << c) != 0)
+            {
+                score += ScoreColumn(c, out var d) - columnScores[c];
+                disorder += d - columnDisorder[c];
+            }
         }
 
         settled = disorder == 0;
-        return profile.Left * Left() + profile.Cell * CellsUsed() + columns;
+        return profile.Left * Left() + profile.Cell * CellsUsed() + score;
+    }
+
+    // The bit of the parent's column that holds the card of that suit and rank, or 0.
+    private int ColumnBit(int suit, int rank)
+    {
+        if (rank > CardFacts.RANKS)
+        {
+            return 0;
+        }
+
+        int column = parentColumnOf[CardFacts.CardOf(suit, rank)];
+        return column == CardFacts.NONE ? 0 : 1 << column;
     }
 
     /// <summary>
@@ -153,6 +196,7 @@ public sealed partial class FreeCellSolver
         for (var i = 0; i < length; i++)
         {
             int card = cards[bottom + i];
+            parentColumnOf[card] = (byte)c;
             int rank = CardFacts.Rank[card];
             if (rank > lowest)
             {

@@ -26,7 +26,7 @@ public sealed partial class FreeCellSolver
     private readonly SolverLimits limits;
     private readonly PositionStore store;
     private readonly BucketQueue queue;
-    private readonly byte[] packed = new byte[PositionStore.STATE_BYTES];
+    private readonly byte[] packed = new byte[PACK_BUFFER_BYTES];
     private readonly byte[] parentBoard = new byte[BOARD_BYTES];
     private TablePosition startTable = null!;
     private int positionsSearched;
@@ -88,8 +88,9 @@ public sealed partial class FreeCellSolver
 
         Load(startTable);
         AutoPlay();
+        var state = packed.AsSpan(0, PositionStore.STATE_BYTES);
         Pack(packed);
-        var root = store.TryAdd(packed, PositionStore.Hash(packed), -1, 0, CardFacts.NONE, 0);
+        var root = store.TryAdd(state, PositionStore.Hash(state), -1, 0, CardFacts.NONE, 0);
         if (Expand(root, 1, homeKnown: true) is { } quick)
         {
             return quick;
@@ -125,7 +126,7 @@ public sealed partial class FreeCellSolver
 
             Pack(packed);
             var depth = store.Depth(parent) + 1;
-            var position = store.TryAdd(packed, PositionStore.Hash(packed), parent, RecordOf(move), back, depth);
+            var position = store.TryAdd(state, PositionStore.Hash(state), parent, RecordOf(move), back, depth);
             if (position == PositionStore.FULL)
             {
                 return Finished(SolveOutcome.Unknown, []);
@@ -176,8 +177,9 @@ public sealed partial class FreeCellSolver
             else
             {
                 Apply(from, to, cards);
+                autoPlayedColumns = 0;
                 AutoPlay();
-                estimate = Rescore(out settled);
+                estimate = Rescore(from, to, out settled);
                 parentBoard.CopyTo(board, 0);
             }
 
