@@ -57,19 +57,24 @@ internal static class CardFacts
     public static int CardOf(int suit, int rank) => suit * RANKS + rank - 1;
 
     /// <summary>
-    /// True when nothing will ever need the card on the table, given how high the foundations of
-    /// the other colour are: it is an ace or a two, or both cards that could lie on it (the other
-    /// colour, one rank lower) are home. Sending such a card home never loses the game.
+    /// True when nothing will ever need the card on the table, given the foundation heights of
+    /// the two other-colour suits and of the other suit of its colour: it is an ace or a two, or
+    /// every card that could lie on it, or on a run down from it, is home (the other colour up to
+    /// one rank lower, its colour up to two lower). Such a card is worth nothing as a base, even
+    /// with cards taken back from the foundations, so sending it home never loses the game.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool NeverNeeded(int card, int otherColourHeightA, int otherColourHeightB)
+    public static bool NeverNeeded(int card, int otherColourHeightA, int otherColourHeightB, int sameColourHeight)
     {
         int rank = Rank[card];
-        return rank <= 2 || (otherColourHeightA >= rank - 1 && otherColourHeightB >= rank - 1);
+        return rank <= 2 || (otherColourHeightA >= rank - 1 && otherColourHeightB >= rank - 1 && sameColourHeight >= rank - 2);
     }
 
     /// <summary>The two suits of the other colour.</summary>
     public static int OtherColourA(int suit) => (suit + 1) & 3;
 
     public static int OtherColourB(int suit) => (suit + 3) & 3;
+
+    /// <summary>The other suit of the same colour.</summary>
+    public static int SameColour(int suit) => (suit + 2) & 3;
 }

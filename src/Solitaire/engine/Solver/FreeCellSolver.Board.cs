@@ -219,7 +219,8 @@ public sealed partial class FreeCellSolver
     private bool NeverNeeded(int card)
     {
         int suit = CardFacts.Suit[card];
-        return CardFacts.NeverNeeded(card, board[HOME + CardFacts.OtherColourA(suit)], board[HOME + CardFacts.OtherColourB(suit)]);
+        return CardFacts.NeverNeeded(card, board[HOME + CardFacts.OtherColourA(suit)], board[HOME + CardFacts.OtherColourB(suit)],
+            board[HOME + CardFacts.SameColour(suit)]);
     }
 
     /// <summary>

@@ -105,7 +105,8 @@ internal static class SolutionReplay
     private static bool NeverNeeded(TablePosition table, int card)
     {
         int suit = CardFacts.Suit[card];
-        return CardFacts.NeverNeeded(card, Height(table, CardFacts.OtherColourA(suit)), Height(table, CardFacts.OtherColourB(suit)));
+        return CardFacts.NeverNeeded(card, Height(table, CardFacts.OtherColourA(suit)), Height(table, CardFacts.OtherColourB(suit)),
+            Height(table, CardFacts.SameColour(suit)));
     }
 
     private static int Height(TablePosition table, int suit)
