@@ -161,7 +161,7 @@ public sealed partial class FreeCellSolver
             n = OntoColumns(n, from, card, firstEmptyColumn);
         }
 
-        // A card comes back from its foundation only while a card of the other colour may still need it.
+        // A card comes back from its foundation only while some card off the foundations may still need it.
         for (var suit = 0; suit < CardFacts.SUITS; suit++)
         {
             int height = board[HOME + suit];

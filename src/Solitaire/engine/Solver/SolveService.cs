@@ -37,7 +37,7 @@ public sealed class SolveService : IDisposable
     {
     }
 
-    /// <summary>True from a request until its answer is delivered or dropped.</summary>
+    /// <summary>True from a request until its answer is delivered, dropped or cancelled.</summary>
     public bool IsBusy => running != null;
 
     /// <summary>
