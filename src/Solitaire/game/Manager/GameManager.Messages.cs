@@ -16,6 +16,7 @@ public sealed partial class GameManager
         bus.AddListener(MsgType.UI_Menu_DailyGame, message => NewDailyGame((DateTime)message.Data!));
         bus.AddListener(MsgType.UI_Menu_Replay, _ => Replay());
         bus.AddListener(MsgType.UI_Menu_Hit, _ => gameController.Hint());
+        bus.AddListener(MsgType.UI_Menu_SolveHint, _ => ShowWinningMove());
         bus.AddListener(MsgType.UI_Menu_Undo, _ => Undo());
         bus.AddListener(MsgType.Game_AutoComplete, _ => ShareData.autoComplete.Start());
         bus.AddListener(MsgType.Game_CardFrontStyleChange, _ => StyleCards());
@@ -41,7 +42,7 @@ public sealed partial class GameManager
         BeforeNewDeal();
         PlayerManager.Instance.SavePlayTime();
         ShareData.gameLogic.NewGame(GameType.Normal, DateTime.Now);
-        SaveSoon();
+        TableChanged();
     }
 
     // The count rises after the deal, so the easy-deal rule sees the count before this game.
@@ -50,7 +51,7 @@ public sealed partial class GameManager
         BeforeNewDeal();
         ShareData.gameLogic.NewGame(GameType.Winnable, DateTime.Now);
         PlayerManager.Instance.SavePlayTime();
-        SaveSoon();
+        TableChanged();
     }
 
     private void NewNumberedGame(int number)
@@ -58,7 +59,7 @@ public sealed partial class GameManager
         BeforeNewDeal();
         PlayerManager.Instance.SavePlayTime();
         ShareData.gameLogic.NewNumberedGame(GameType.Numbered, number, DateTime.Now);
-        SaveSoon();
+        TableChanged();
     }
 
     private void NewDailyGame(DateTime day)
@@ -66,7 +67,7 @@ public sealed partial class GameManager
         BeforeNewDeal();
         PlayerManager.Instance.SavePlayTime();
         ShareData.gameLogic.NewGame(GameType.Daily, day);
-        SaveSoon();
+        TableChanged();
     }
 
     /// <summary>Stops any hint and the clock, and counts a game left unfinished as played.</summary>
@@ -86,7 +87,7 @@ public sealed partial class GameManager
         gameController.StopHint();
         gameController.clock.Reset();
         ShareData.gameLogic.ReplayGame();
-        SaveSoon();
+        TableChanged();
     }
 
     /// <summary>Takes back the last move unless cards move, the game is over or not in play, or there is nothing to undo.</summary>
@@ -103,6 +104,6 @@ public sealed partial class GameManager
         SoundManager.Instance.PlaySound(SoundRes.undo);
         gameController.StopHint();
         ShareData.gameScore.Undo();
-        SaveSoon();
+        TableChanged();
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class GameManager
             GameWin();
         }
 
-        SaveSoon();
+        TableChanged();
     }
 
     /// <summary>Stops the clock, records the win in the statistics and today's results, closes the menu bar, hides the cards and opens the completion screen.</summary>
