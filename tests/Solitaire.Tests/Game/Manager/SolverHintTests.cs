@@ -64,6 +64,19 @@ public sealed class SolverHintTests : IDisposable
     }
 
     [Fact]
+    public void After_a_deal_and_each_move_the_score_line_marks_whether_the_game_can_still_be_won()
+    {
+        Deal(617);
+        RunUntil(() => Manager.CanStillBeWon != null);
+        Assert.True(Top.pWinnableMark.Node.Active);
+
+        Play([new SolverMove(ShareData.stacks[0].GetTopCard()!.Id, 1, 0, FreeCell.FIRST_CELL)]);
+        Assert.Null(Manager.CanStillBeWon);
+        RunUntil(() => Manager.CanStillBeWon != null);
+        Assert.True(Manager.CanStillBeWon);
+    }
+
+    [Fact]
     public void A_winnable_table_gets_the_green_mark_and_its_winning_move_glides_as_a_hint()
     {
         board.LayOneCardFromTheWin();
