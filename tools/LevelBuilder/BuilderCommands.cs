@@ -20,10 +20,11 @@ internal static class BuilderCommands
         inactive.SetAction(result => WithHelper(result, helper => Inactivate(helper, result)));
 
         var rebuild = new Command("rebuild",
-            "Regenerate the shipped level database: boards, then a fresh working database (table, levels, inactive deals, compacted), then query-all")
+            "Regenerate the shipped level database: boards, then a fresh working database (table, levels, verified, compacted), then query-all")
         {
             BuilderOptions.LastCode,
             BuilderOptions.InactiveCodes,
+            VerifyCommand.Jobs,
         };
         rebuild.SetAction(result => Run(result, () =>
         {
@@ -40,6 +41,7 @@ internal static class BuilderCommands
         root.Subcommands.Add(Operation("insert", "Append the boards file's levels to the working database", helper => helper.InsertLevel()));
         root.Subcommands.Add(Operation("build-table", "Create the Level table and insert the levels", helper => helper.BulidLevelTable()));
         root.Subcommands.Add(inactive);
+        root.Subcommands.Add(VerifyCommand.Create(Run));
         root.Subcommands.Add(Operation("compact", "Rewrite the working database without free space", helper => helper.Compact()));
         root.Subcommands.Add(Operation("query", "Print the rows of the working database", PrintRows));
         root.Subcommands.Add(Operation("query-all", "Count the working database's rows and move it over --level-file", helper => helper.QueryAll()));
@@ -80,7 +82,7 @@ internal static class BuilderCommands
         }
 
         helper.BulidLevelTable();
-        Inactivate(helper, result);
+        VerifyCommand.Verify(result, helper.WorkingPath);
         helper.Compact();
     }
 
@@ -121,7 +123,7 @@ internal static class BuilderCommands
             action();
             return 0;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or FormatException or VerificationFailedException)
         {
             VaskLog.Error("levelbuilder: " + e.Message);
             return 1;

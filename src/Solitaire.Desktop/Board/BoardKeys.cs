@@ -8,19 +8,20 @@ namespace Solitaire.Desktop.Board;
 /// <summary>
 /// Keys that are accelerators of the game's buttons: undo, hint and a new deal post the messages
 /// their buttons post; auto-complete presses the menu's button while it is shown, and F2 the start
-/// button. Input scripts name the same commands.
+/// button; Shift+H asks the solver for a winning move. Input scripts name the same commands.
 /// </summary>
 public static class BoardKeys
 {
-    public static readonly (Keys Key, bool Ctrl, string Command)[] Keys =
+    public static readonly (Keys Key, bool Ctrl, bool Shift, string Command)[] Keys =
     [
-        (Microsoft.Xna.Framework.Input.Keys.U, false, "undo"),
-        (Microsoft.Xna.Framework.Input.Keys.Back, false, "undo"),
-        (Microsoft.Xna.Framework.Input.Keys.Z, true, "undo"),
-        (Microsoft.Xna.Framework.Input.Keys.H, false, "hint"),
-        (Microsoft.Xna.Framework.Input.Keys.A, false, "auto"),
-        (Microsoft.Xna.Framework.Input.Keys.N, false, "new"),
-        (Microsoft.Xna.Framework.Input.Keys.F2, false, "start"),
+        (Microsoft.Xna.Framework.Input.Keys.U, false, false, "undo"),
+        (Microsoft.Xna.Framework.Input.Keys.Back, false, false, "undo"),
+        (Microsoft.Xna.Framework.Input.Keys.Z, true, false, "undo"),
+        (Microsoft.Xna.Framework.Input.Keys.H, false, false, "hint"),
+        (Microsoft.Xna.Framework.Input.Keys.H, false, true, "solve"),
+        (Microsoft.Xna.Framework.Input.Keys.A, false, false, "auto"),
+        (Microsoft.Xna.Framework.Input.Keys.N, false, false, "new"),
+        (Microsoft.Xna.Framework.Input.Keys.F2, false, false, "start"),
     ];
 
     public static bool IsCommand(string name) => name is "auto" or "start" || MessageOf(name) != null;
@@ -59,6 +60,7 @@ public static class BoardKeys
     {
         "undo" => MsgType.UI_Menu_Undo,
         "hint" => MsgType.UI_Menu_Hit,
+        "solve" => MsgType.UI_Menu_SolveHint,
         "new" => MsgType.UI_Menu_NewGame,
         _ => null,
     };

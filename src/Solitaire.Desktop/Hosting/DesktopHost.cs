@@ -297,13 +297,13 @@ public sealed class DesktopHost : XnaGame
                 feed.MoveTo(e.X, e.Y, WindowHeight);
                 break;
             case WindowInputKind.Key:
-                KeyDown(SdlKeys.ToKeys(e.Key), e.Held, e.Ctrl);
+                KeyDown(SdlKeys.ToKeys(e.Key), e.Held, e.Ctrl, e.Shift);
                 break;
         }
     }
 
     /// <summary>A key went down: the back key, a text-editing key (repeats too) or, unless a text field has the focus, a board command.</summary>
-    private void KeyDown(Keys key, bool repeat, bool ctrl)
+    private void KeyDown(Keys key, bool repeat, bool ctrl, bool shift)
     {
         foreach (var (editKey, edit) in EditKeys)
         {
@@ -330,9 +330,9 @@ public sealed class DesktopHost : XnaGame
             return;
         }
 
-        foreach (var (boardKey, withCtrl, command) in Board.BoardKeys.Keys)
+        foreach (var (boardKey, withCtrl, withShift, command) in Board.BoardKeys.Keys)
         {
-            if (key == boardKey && ctrl == withCtrl)
+            if (key == boardKey && ctrl == withCtrl && shift == withShift)
             {
                 Board.BoardKeys.Run(command);
             }

@@ -17,8 +17,9 @@ public sealed unsafe partial class SdlEventWatch : IDisposable
     private const uint WindowEventType = 0x200;
     private const uint KeyDownType = 0x300;
 
-    // Left and right Control in the key event's modifier state.
+    // Left and right Control, and Shift, in the key event's modifier state.
     private const ushort ControlMask = 0x0040 | 0x0080;
+    private const ushort ShiftMask = 0x0001 | 0x0002;
     private const uint MouseMotionType = 0x400;
     private const uint MouseButtonDownType = 0x401;
     private const uint MouseButtonUpType = 0x402;
@@ -68,7 +69,7 @@ public sealed unsafe partial class SdlEventWatch : IDisposable
                 queue.Add(new WindowInput(WindowInputKind.Motion, *(int*)(e + 20), *(int*)(e + 24), (*(uint*)(e + 16) & LeftButtonMask) != 0));
                 break;
             case KeyDownType:
-                queue.Add(new WindowInput(WindowInputKind.Key, 0, 0, Held: e[13] != 0, Key: *(int*)(e + 20), Ctrl: (*(ushort*)(e + 24) & ControlMask) != 0));
+                queue.Add(new WindowInput(WindowInputKind.Key, 0, 0, Held: e[13] != 0, Key: *(int*)(e + 20), Ctrl: (*(ushort*)(e + 24) & ControlMask) != 0, Shift: (*(ushort*)(e + 24) & ShiftMask) != 0));
                 break;
             case WindowEventType when IsRedrawEvent(e[12]):
                 queue.Add(new WindowInput(WindowInputKind.Redraw, 0, 0));

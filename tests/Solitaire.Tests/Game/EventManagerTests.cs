@@ -74,8 +74,9 @@ public class EventManagerTests
     [Fact]
     public void MessageNamesEqualTheirFieldNames()
     {
+        // The twenty of the message table and the solver's hint.
         var fields = typeof(MsgType).GetFields();
-        Assert.Equal(20, fields.Length);
+        Assert.Equal(21, fields.Length);
         Assert.All(fields, field => Assert.Equal(field.Name, field.GetValue(null)));
     }
 }

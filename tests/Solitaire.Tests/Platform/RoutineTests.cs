@@ -81,12 +81,7 @@ public class RoutineTests
         SceneFixture.Run(scene, 0.0625f);
         int before = ticks.Count;
 
-        switch (ending)
-        {
-            case "destroy owner": owner.Destroy(); break;
-            case "deactivate parent": parent.Active = false; break;
-            case "stop owner": owner.StopRoutines(); break;
-        }
+        End(ending, parent, owner);
 
         SceneFixture.Run(scene, 0.25f);
         Assert.Equal(before, ticks.Count);
@@ -114,6 +109,11 @@ public class RoutineTests
     {
         yield return null;
         ticks.Add(1);
+        End(ending, parent, owner);
+    }
+
+    private static void End(string ending, Node parent, Node owner)
+    {
         switch (ending)
         {
             case "destroy owner": owner.Destroy(); break;

@@ -57,6 +57,15 @@ public class Hint
         MakeHint(StackHint());
     }
 
+    /// <summary>Shows a given move, such as the solver's, with the hint's glide.</summary>
+    public void ShowMove(Card card, Stack destination)
+    {
+        autoHintTimer = false;
+        timer = HINT_AUTO_TIMER;
+        isRunning = true;
+        MakeHint(card, destination);
+    }
+
     public void Stop()
     {
         autoHintTimer = true;

@@ -50,7 +50,7 @@ public class GameLogic
         var (code, fromLevel) = TakeLevelOrShuffle(level);
         if (fromLevel)
         {
-            VaskLog.Debug("NewGame level code:" + code + " ,gameType: " + gameType);
+            VaskLog.Info("NewGame level code:" + code + " ,gameType: " + gameType);
         }
 
         MyGameAnalytics.LevelStart(code, gameType);
@@ -71,7 +71,7 @@ public class GameLogic
         if (fromLevel)
         {
             VaskPlayerPrefs.SaveInt(PrefsKey.Player_GameNumbered, chosen);
-            VaskLog.Debug("NewNumberedGame code: " + number);
+            VaskLog.Info("NewNumberedGame code: " + number);
         }
 
         MyGameAnalytics.LevelStart(chosen, gameType);
@@ -315,7 +315,7 @@ public class GameLogic
             return (level.Code, true);
         }
 
-        VaskLog.Debug("NewGame randoms! level not found");
+        VaskLog.Info("NewGame randoms! level not found");
         randoms = GetCardDatas(null);
         Randomize(randoms);
         return (level?.Code ?? SHUFFLED_LEVEL_CODE, false);

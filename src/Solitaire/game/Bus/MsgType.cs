@@ -15,6 +15,9 @@ public static class MsgType
     public static readonly string UI_Menu_Undo = nameof(UI_Menu_Undo);
     public static readonly string UI_Menu_Replay = nameof(UI_Menu_Replay);
     public static readonly string UI_Menu_Hit = nameof(UI_Menu_Hit);
+
+    /// <summary>Asks the solver for a winning next move (no payload).</summary>
+    public static readonly string UI_Menu_SolveHint = nameof(UI_Menu_SolveHint);
     public static readonly string UI_Menu_DailyGame = nameof(UI_Menu_DailyGame);
     public static readonly string UI_Setting_Orientation_Changed = nameof(UI_Setting_Orientation_Changed);
     public static readonly string UI_Setting_LeftHand_Changed = nameof(UI_Setting_LeftHand_Changed);

@@ -18,6 +18,7 @@ public sealed partial class GameManager
         bus.AddListener(MsgType.UI_Menu_DailyGame, message => NewDailyGame((DateTime)message.Data!));
         bus.AddListener(MsgType.UI_Menu_Replay, _ => Replay());
         bus.AddListener(MsgType.UI_Menu_Hit, _ => gameController.Hint());
+        bus.AddListener(MsgType.UI_Menu_SolveHint, _ => ShowWinningMove());
         bus.AddListener(MsgType.UI_Menu_Undo, _ => Undo());
         bus.AddListener(MsgType.Game_AutoComplete, _ => ShareData.autoComplete.Start());
         bus.AddListener(MsgType.Game_CardFrontStyleChange, _ => StyleCards());
@@ -43,7 +44,7 @@ public sealed partial class GameManager
         BeforeNewDeal();
         PlayerManager.Instance.SavePlayTime();
         ShareData.gameLogic.NewGame(GameType.Normal, DateTime.Now);
-        SaveSoon();
+        TableChanged();
     }
 
     // The count rises after the deal, so the easy-deal rule sees the count before this game.
@@ -52,7 +53,7 @@ public sealed partial class GameManager
         BeforeNewDeal();
         ShareData.gameLogic.NewGame(GameType.Winnable, DateTime.Now);
         PlayerManager.Instance.SavePlayTime();
-        SaveSoon();
+        TableChanged();
     }
 
     private void NewNumberedGame(int number)
@@ -60,7 +61,7 @@ public sealed partial class GameManager
         BeforeNewDeal();
         PlayerManager.Instance.SavePlayTime();
         ShareData.gameLogic.NewNumberedGame(GameType.Numbered, number, DateTime.Now);
-        SaveSoon();
+        TableChanged();
     }
 
     private void NewDailyGame(DateTime day)
@@ -68,7 +69,7 @@ public sealed partial class GameManager
         BeforeNewDeal();
         PlayerManager.Instance.SavePlayTime();
         ShareData.gameLogic.NewGame(GameType.Daily, day);
-        SaveSoon();
+        TableChanged();
     }
 
     /// <summary>Stops any hint and the clock, and counts a game left unfinished as played.</summary>
@@ -88,7 +89,7 @@ public sealed partial class GameManager
         gameController.StopHint();
         gameController.clock.Reset();
         ShareData.gameLogic.ReplayGame();
-        SaveSoon();
+        TableChanged();
     }
 
     /// <summary>Takes back the last move unless cards move, the game is over or not in play, or there is nothing to undo.</summary>
@@ -105,6 +106,6 @@ public sealed partial class GameManager
         SoundManager.Instance.PlaySound(SoundRes.undo);
         gameController.StopHint();
         ShareData.gameScore.Undo();
-        SaveSoon();
+        TableChanged();
     }
 }

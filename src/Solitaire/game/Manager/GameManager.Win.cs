@@ -1,5 +1,6 @@
 using Solitaire.Engine;
 using Solitaire.Presentation;
+using Solitaire.Sdk;
 
 namespace Solitaire.Game;
 
@@ -26,7 +27,7 @@ public sealed partial class GameManager
             GameWin();
         }
 
-        SaveSoon();
+        TableChanged();
     }
 
     /// <summary>Stops the clock, records the win in the statistics and today's results, closes the menu bar, hides the cards and opens the completion screen.</summary>
@@ -38,6 +39,10 @@ public sealed partial class GameManager
         var seconds = (int)Math.Clamp(score.time, 0, int.MaxValue);
         LastWin = PlayerManager.Instance.RecordWin(
             GameSaveHelper.GetGameDifficulty(), logic.GetGameType(), logic.GetDateTime(), score.GetScore(), seconds, score.GetStep());
+        LastWin.solverSteps = logic.GetLevelCode() is >= GameLogic.FIRST_NUMBERED_CODE and <= GameLogic.LAST_NUMBERED_CODE
+            ? LevelManager.Instance.GetSolutionLength(logic.diffculty, logic.GetLevelCode())
+            : 0;
+        VaskLog.Info("[GameManager] won " + logic.GetGameType() + " " + logic.GetLevelCode() + ": score " + LastWin.score + ", moves " + LastWin.steps + ", time " + LastWin.time);
         EventManager.Instance.PostMessageData(MsgType.UI_Menu_State, false);
         foreach (var view in ShareData.cardItems)
         {

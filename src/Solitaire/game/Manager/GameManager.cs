@@ -1,4 +1,5 @@
 using Solitaire.Engine;
+using Solitaire.Engine.Solver;
 using Solitaire.Platform;
 using Solitaire.Presentation;
 
@@ -32,6 +33,7 @@ public sealed partial class GameManager
 
     protected override void OnDestroy()
     {
+        solver?.Dispose();
         if (Instance == this)
         {
             Instance = null;
@@ -53,9 +55,11 @@ public sealed partial class GameManager
         StyleCards();
         UIManager.Instance?.Show<UIMenu>();
         UIManager.Instance?.Show<UITop>();
+        solver = new SolveService(Scene!);
         RegisterHandlers();
         Scene!.App.PauseChanged += OnPauseChanged;
         opening?.Deal(ShareData.gameLogic.GetGameState());
+        analysisDue = true;
     }
 
     public bool CanReplayGame() => ShareData.gameLogic.IsGamePlayStete();
@@ -72,6 +76,13 @@ public sealed partial class GameManager
     /// <summary>The game on the table is saved at the next frame, off the main thread.</summary>
     public void SaveSoon() => saveDue = true;
 
+    /// <summary>A move, undo or deal changed the table: it is saved, and the solver looks at it again.</summary>
+    private void TableChanged()
+    {
+        SaveSoon();
+        analysisDue = true;
+    }
+
     protected override void Update(float deltaSeconds)
     {
         if (Scene!.App.BackKeyDown)
@@ -83,6 +94,12 @@ public sealed partial class GameManager
         {
             saveDue = false;
             ShareData.gameLogic.Save(inBackground: true);
+        }
+
+        if (analysisDue && !IsAutoPlay())
+        {
+            analysisDue = false;
+            AnalyseTable();
         }
     }
 

@@ -17,5 +17,8 @@ public class UDGameScore
     public bool isBestToday;
     public bool isBestRecord;
 
+    /// <summary>The moves of the solver's solution of the deal, beside the player's; 0 when none is known.</summary>
+    public int solverSteps;
+
     public override string ToString() => "UDGameScore : " + type + " date : " + date;
 }

@@ -50,7 +50,9 @@ public sealed class UIGameComplete : UIView
 
         var culture = I18NManager.DisplayCulture;
         scoreText.Text = result.score.ToString(culture);
-        moveText.Text = result.steps.ToString(culture);
+        moveText.Text = result.solverSteps > 0
+            ? I18NManager.Instance.Localize("complete.solverMoves", [result.steps, result.solverSteps])
+            : result.steps.ToString(culture);
         timeText.Text = result.time;
         recordScoreText.Text = result.record.ToString(culture);
         todayText.Text = result.today.ToString(culture);

@@ -11,6 +11,11 @@ namespace Solitaire.Presentation;
 public sealed class UITop : UIView
 {
     public const string FORMAT = "{0} {1}";
+    public const string WINNABLE_SPRITE = "icon_check";
+    public const string LOST_SPRITE = "icon_close";
+
+    private static readonly Color WinnableColor = Color.ParseHex("#7BD88F").WithAlpha(0.8f);
+    private static readonly Color LostColor = Color.ParseHex("#FF6B6B").WithAlpha(0.9f);
 
     public Node protrait = null!;
     public Node landspace = null!;
@@ -20,6 +25,10 @@ public sealed class UITop : UIView
     public Label lScoreText = null!;
     public Label lTimeText = null!;
     public Label lStepText = null!;
+
+    /// <summary>The solver's mark of each group: whether the game in play can still be won.</summary>
+    public Image pWinnableMark = null!;
+    public Image lWinnableMark = null!;
 
     public string scoreTitle = "";
     public string timeTitle = "";
@@ -69,6 +78,20 @@ public sealed class UITop : UIView
         {
             shownSteps = score.step;
             stepText.Text = string.Format(I18NManager.DisplayCulture, FORMAT, stepTitle, score.GetStep());
+        }
+    }
+
+    /// <summary>A green check while the game can still be won, a red cross once it cannot; nothing while unknown.</summary>
+    public void ShowWinnable(bool? canBeWon)
+    {
+        foreach (var mark in new[] { pWinnableMark, lWinnableMark })
+        {
+            mark.Node.Active = canBeWon != null;
+            if (canBeWon is bool won)
+            {
+                mark.Sprite = ResManager.LoadUISprite(won ? WINNABLE_SPRITE : LOST_SPRITE);
+                mark.Color = won ? WinnableColor : LostColor;
+            }
         }
     }
 

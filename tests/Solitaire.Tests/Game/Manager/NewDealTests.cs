@@ -1,5 +1,6 @@
 using Solitaire.Engine;
 using Solitaire.Game;
+using Solitaire.Presentation;
 using Solitaire.Testing;
 using Solitaire.Tests.Engine;
 using Solitaire.Tests.Game.Levels;
@@ -106,6 +107,23 @@ public sealed class NewDealTests : IDisposable
         Deal(MsgType.UI_Menu_NewGame);
 
         Assert.Equal((played, won), (Statistics.gamePlayed, Statistics.gameWin));
+    }
+
+    [Fact]
+    public void The_completion_screen_shows_the_solvers_moves_for_the_deal_beside_the_players()
+    {
+        using var solved = TestLevelDatabase.FromLevels(new Level { Id = 1, Code = 1, Step = 96, Cards = string.Join(",", ReferenceDeal.CardIds(1)), Active = 1 });
+        using var connection = LevelDBManager.OpenReadOnly(solved.FilePath);
+        LevelManager.CreateInstance(connection, () => PlayerManager.Instance.PlayTime, () => new Random(1));
+        Deal(MsgType.UI_Menu_NewNumberedGame, 1);
+        board.LayOneCardFromTheWin();
+
+        board.Tap("KD");
+
+        Assert.Equal(96, GameManager.Instance!.LastWin!.solverSteps);
+        var screen = UIManager.Instance!.GetUIView<UIGameComplete>()!;
+        Assert.True(screen.IsActive());
+        Assert.Equal("1 (solver: 96)", screen.moveText.Text);
     }
 
     public static TheoryData<object?, int> NumberedPayloads => new()

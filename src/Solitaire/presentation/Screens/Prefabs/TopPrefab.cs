@@ -10,12 +10,15 @@ namespace Solitaire.Presentation;
 internal static class TopPrefab
 {
     private const float Height = ShareData.TOP_PORTRAIT_SCORE_HEIGHT;
+    private const float MarkSize = 26;
 
     public static Node Build()
     {
         var view = ScreenKit.View<UITop>(nameof(UITop));
         view.protrait = Strip(view.Node, "Protrait", ShareData.TOP_PORTRAIT_HEIGHT, 220, out view.pScoreText, out view.pTimeText, out view.pStepText);
         view.landspace = Strip(view.Node, "Landspace", ShareData.TOP_LANDSCAPE_HEIGHT, 320, out view.lScoreText, out view.lTimeText, out view.lStepText);
+        view.pWinnableMark = Mark(view.protrait, 220);
+        view.lWinnableMark = Mark(view.landspace, 320);
         return view.Node;
     }
 
@@ -31,6 +34,17 @@ internal static class TopPrefab
         time = Cell(strip, "Time", size, 0);
         steps = Cell(strip, "Moves", size, cell);
         return strip;
+    }
+
+    /// <summary>The solver's mark, just past the moves; hidden until the solver has a verdict.</summary>
+    private static Image Mark(Node strip, float cell)
+    {
+        var node = strip.AddChild("WinnableMark");
+        node.Size = new Vector2(MarkSize, MarkSize);
+        node.LocalPosition = new Vector2(cell * 1.5f + MarkSize / 2, 0);
+        var image = ScreenKit.Picture(node, UITop.WINNABLE_SPRITE, Color.Clear);
+        node.Active = false;
+        return image;
     }
 
     private static Label Cell(Node strip, string name, Vector2 size, float x)

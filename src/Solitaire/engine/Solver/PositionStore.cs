@@ -1,0 +1,181 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Solitaire.Engine.Solver;
+
+/// <summary>
+/// The positions of one search: each stored once in canonical packed form, with its hash, its
+/// parent and the move that led to it, found again through an open-addressing hash table. The
+/// arrays grow up to the budget and are kept for the next search.
+/// </summary>
+internal sealed class PositionStore
+{
+    public const int STATE_BYTES = 64;
+    public const int ADDED_NONE = -1;
+    public const int FULL = -2;
+
+    // State, hash, parent, move, depth, way back, and up to four hash slots (the table is a power
+    // of two at least twice the positions).
+    public const int BYTES_PER_POSITION = STATE_BYTES + sizeof(ulong) + sizeof(int) + 2 * sizeof(ushort) + sizeof(byte) + 4 * sizeof(int);
+
+    private byte[] states;
+    private ulong[] hashes;
+    private int[] parents;
+    private ushort[] moves;
+    private ushort[] depths;
+    private byte[] backs;
+
+    // Position index + 1; 0 is a free slot.
+    private int[] slots;
+    private int maxPositions;
+
+    public PositionStore(int firstCapacity)
+    {
+        states = new byte[firstCapacity * STATE_BYTES];
+        hashes = new ulong[firstCapacity];
+        parents = new int[firstCapacity];
+        moves = new ushort[firstCapacity];
+        depths = new ushort[firstCapacity];
+        backs = new byte[firstCapacity];
+        slots = new int[BitOperations.RoundUpToPowerOf2((uint)firstCapacity * 2)];
+    }
+
+    public int Count { get; private set; }
+
+    public int Capacity => hashes.Length;
+
+    public long Bytes => (long)states.Length + hashes.Length * sizeof(ulong) + parents.Length * sizeof(int)
+        + (moves.Length + depths.Length) * sizeof(ushort) + backs.Length + slots.Length * sizeof(int);
+
+    /// <summary>Empties the store for a search of at most <paramref name="limit"/> positions.</summary>
+    public void Reset(int limit)
+    {
+        // A short previous search frees its own slots; a long one clears them all.
+        if (Count < slots.Length / 16)
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                var mask = slots.Length - 1;
+                var slot = SlotOf(hashes[i], mask);
+                while (slots[slot] != i + 1)
+                {
+                    slot = (slot + 1) & mask;
+                }
+
+                slots[slot] = 0;
+            }
+        }
+        else
+        {
+            Array.Clear(slots);
+        }
+
+        Count = 0;
+        maxPositions = limit;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static ulong Hash(ReadOnlySpan<byte> state)
+    {
+        var words = MemoryMarshal.Cast<byte, ulong>(state);
+        var h = 0x243F6A8885A308D3UL;
+        for (var i = 0; i < words.Length; i++)
+        {
+            h = (h ^ words[i]) * 0x9E3779B97F4A7C15UL;
+            h ^= h >> 31;
+        }
+
+        return h ^ (h >> 29);
+    }
+
+    /// <summary>
+    /// Stores a position not seen before: answers its index, <see cref="ADDED_NONE"/> when it is
+    /// known, <see cref="FULL"/> when the budget is spent. <paramref name="back"/> is where the
+    /// move's card came from, so that moving it straight back (to the parent) is not tried.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public int TryAdd(ReadOnlySpan<byte> state, ulong hash, int parent, ushort move, byte back, int depth)
+    {
+        var mask = slots.Length - 1;
+        var slot = SlotOf(hash, mask);
+        while (slots[slot] != 0)
+        {
+            var known = slots[slot] - 1;
+            if (hashes[known] == hash && states.AsSpan(known * STATE_BYTES, STATE_BYTES).SequenceEqual(state))
+            {
+                return ADDED_NONE;
+            }
+
+            slot = (slot + 1) & mask;
+        }
+
+        if (Count == maxPositions || (Count == Capacity && !Grow()))
+        {
+            return FULL;
+        }
+
+        var index = Count++;
+        state.CopyTo(states.AsSpan(index * STATE_BYTES, STATE_BYTES));
+        hashes[index] = hash;
+        parents[index] = parent;
+        moves[index] = move;
+        backs[index] = back;
+        depths[index] = (ushort)Math.Min(depth, ushort.MaxValue);
+
+        // Growing re-hashed the table: find the free slot again.
+        if (slots.Length - 1 != mask)
+        {
+            mask = slots.Length - 1;
+            slot = SlotOf(hash, mask);
+            while (slots[slot] != 0)
+            {
+                slot = (slot + 1) & mask;
+            }
+        }
+
+        slots[slot] = index + 1;
+        return index;
+    }
+
+    public ReadOnlySpan<byte> State(int index) => states.AsSpan(index * STATE_BYTES, STATE_BYTES);
+
+    public int Parent(int index) => parents[index];
+
+    public ushort Move(int index) => moves[index];
+
+    public int Depth(int index) => depths[index];
+
+    public byte Back(int index) => backs[index];
+
+    private static int SlotOf(ulong hash, int mask) => (int)(hash >> 20) & mask;
+
+    private bool Grow()
+    {
+        var capacity = (int)Math.Min((long)Capacity * 2, maxPositions);
+        Array.Resize(ref states, capacity * STATE_BYTES);
+        Array.Resize(ref hashes, capacity);
+        Array.Resize(ref parents, capacity);
+        Array.Resize(ref moves, capacity);
+        Array.Resize(ref depths, capacity);
+        Array.Resize(ref backs, capacity);
+        var slotCount = (int)BitOperations.RoundUpToPowerOf2((uint)capacity * 2);
+        if (slotCount > slots.Length)
+        {
+            slots = new int[slotCount];
+            var mask = slotCount - 1;
+            for (var i = 0; i < Count; i++)
+            {
+                var slot = SlotOf(hashes[i], mask);
+                while (slots[slot] != 0)
+                {
+                    slot = (slot + 1) & mask;
+                }
+
+                slots[slot] = i + 1;
+            }
+        }
+
+        return true;
+    }
+}

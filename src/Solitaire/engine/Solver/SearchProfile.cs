@@ -1,0 +1,17 @@
+namespace Solitaire.Engine.Solver;
+
+/// <summary>
+/// The weights of one way of judging a position: each feature counts this many points, a
+/// move of the line one more. Profiles fail on different deals, so the solver takes turns.
+/// </summary>
+internal readonly record struct SearchProfile(int Left, int Disorder, int Cell, int EmptyColumn, int Buried, int EstimateScale, int Depth, int Breaks)
+{
+    /// <summary>Profiles in the order the solver tries them.</summary>
+    public static readonly SearchProfile[] All =
+    [
+        new(Left: 3, Disorder: 1, Cell: 4, EmptyColumn: 5, Buried: 1, EstimateScale: 2, Depth: 1, Breaks: 2),
+        new(Left: 1, Disorder: 1, Cell: 4, EmptyColumn: 6, Buried: 0, EstimateScale: 2, Depth: 1, Breaks: 2),
+        new(Left: 1, Disorder: 2, Cell: 4, EmptyColumn: 6, Buried: 0, EstimateScale: 2, Depth: 1, Breaks: 0),
+        new(Left: 1, Disorder: 2, Cell: 3, EmptyColumn: 4, Buried: 1, EstimateScale: 2, Depth: 1, Breaks: 0),
+    ];
+}

@@ -1,0 +1,124 @@
+namespace Solitaire.Engine.Solver;
+
+/// <summary>
+/// Turns the search's records into moves by stack id on the table itself: each record names its
+/// card and the card it lands on (or an empty column, a cell, home), and every card the search
+/// sent home by itself becomes a move of its own. Each move is checked by the table's rules.
+/// </summary>
+internal static class SolutionReplay
+{
+    public static List<SolverMove> Play(TablePosition start, IReadOnlyList<ushort> records)
+    {
+        var table = start.Clone();
+        var solution = new List<SolverMove>();
+        SendHome(table, solution, onlyUnneeded: true);
+        foreach (var record in records)
+        {
+            var card = FreeCellSolver.RecordCard(record);
+            var from = table.StackOf(card);
+            var count = from < TablePosition.FIRST_CELL ? table.Column(from).Count - IndexIn(table.Column(from), card) : 1;
+            var move = new SolverMove(card, count, from, Destination(table, card, FreeCellSolver.RecordOnto(record)));
+            table.Apply(move);
+            solution.Add(move);
+            SendHome(table, solution, onlyUnneeded: true);
+        }
+
+        // The search stops once every column falls in rank: from there each next card is on top.
+        SendHome(table, solution, onlyUnneeded: false);
+        if (!table.IsWon)
+        {
+            throw new InvalidOperationException("the solution does not bring every card home:\n" + table);
+        }
+
+        return solution;
+    }
+
+    private static int IndexIn(IReadOnlyList<int> column, int card)
+    {
+        for (var i = 0; i < column.Count; i++)
+        {
+            if (column[i] == card)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static int Destination(TablePosition table, int card, int onto)
+    {
+        switch (onto)
+        {
+            case < CardFacts.CARDS:
+                return table.StackOf(onto);
+            case FreeCellSolverRecords.ONTO_EMPTY_COLUMN:
+                return FirstEmpty(table, 0, TablePosition.FIRST_CELL);
+            case FreeCellSolverRecords.INTO_CELL:
+                return FirstEmpty(table, TablePosition.FIRST_CELL, TablePosition.FIRST_FOUNDATION);
+            default:
+                return table.FoundationFor(CardFacts.Suit[card]);
+        }
+    }
+
+    private static int FirstEmpty(TablePosition table, int first, int end)
+    {
+        for (var id = first; id < end; id++)
+        {
+            if (table.StackSize(id) == 0)
+            {
+                return id;
+            }
+        }
+
+        throw new InvalidOperationException("no empty stack between " + first + " and " + end + ":\n" + table);
+    }
+
+    // Moves top cards and cell cards home while one goes; with onlyUnneeded, only those no card can need.
+    private static void SendHome(TablePosition table, List<SolverMove> solution, bool onlyUnneeded)
+    {
+        bool moved;
+        do
+        {
+            moved = false;
+            for (var stack = 0; stack < TablePosition.FIRST_FOUNDATION; stack++)
+            {
+                var size = table.StackSize(stack);
+                if (size == 0)
+                {
+                    continue;
+                }
+
+                var card = table.CardAt(stack, size - 1);
+                var move = new SolverMove(card, 1, stack, table.FoundationFor(CardFacts.Suit[card]));
+                if (table.IsLegal(move) && (!onlyUnneeded || NeverNeeded(table, card)))
+                {
+                    table.Apply(move);
+                    solution.Add(move);
+                    moved = true;
+                }
+            }
+        }
+        while (moved);
+    }
+
+    private static bool NeverNeeded(TablePosition table, int card)
+    {
+        int suit = CardFacts.Suit[card];
+        return CardFacts.NeverNeeded(card, Height(table, CardFacts.OtherColourA(suit)), Height(table, CardFacts.OtherColourB(suit)),
+            Height(table, CardFacts.SameColour(suit)));
+    }
+
+    private static int Height(TablePosition table, int suit)
+    {
+        for (var f = 0; f < CardFacts.SUITS; f++)
+        {
+            if (table.FoundationSuit(f) == suit)
+            {
+                return table.FoundationCount(f);
+            }
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Collections.Concurrent;
+using Solitaire.Engine;
+using Solitaire.Engine.Solver;
+
+namespace Solitaire.Tests.Engine.Solver;
+
+/// <summary>The background solve service against the board: answers on the main loop, dropped once the table changes.</summary>
+[Collection(BoardCollection.Name)]
+public sealed class SolveServiceTests
+{
+    // Deal 1 after these moves can no longer be won.
+    private static readonly SolverMove[] LosingMoves =
+    [
+        new(7, 1, 6, 10), new(41, 1, 5, 8), new(1, 1, 5, 11), new(5, 1, 4, 9), new(9, 1, 7, 6), new(20, 1, 4, 1), new(31, 1, 0, 7),
+    ];
+
+    private readonly BlockingCollection<Action> mainLoop = new();
+
+    [Fact]
+    public void AFreshDealGetsAWinningNextMoveTheBoardTakes()
+    {
+        var rules = BoardReplay.Deal(617);
+        using var service = new SolveService(mainLoop.Add, SolveService.GameLimits);
+
+        var analysis = AnalyseAndWait(service);
+
+        Assert.NotNull(analysis);
+        Assert.True(analysis.CanBeWon);
+        Assert.Null(analysis.UndoStepsToWinnable);
+        Assert.Null(BoardReplay.Play(rules, analysis.Solution));
+        Assert.True(rules.WinTest());
+    }
+
+    [Fact]
+    public void ALostGameTellsHowManyUndosBackItCouldStillBeWon()
+    {
+        var rules = BoardReplay.Deal(1);
+        Assert.Null(BoardReplay.Play(rules, LosingMoves));
+        using var service = new SolveService(mainLoop.Add, SolveService.GameLimits);
+
+        var analysis = AnalyseAndWait(service);
+
+        Assert.NotNull(analysis);
+        Assert.Equal(SolveOutcome.Unsolvable, analysis.Outcome);
+        Assert.Null(analysis.NextMove);
+        var steps = Assert.IsType<int>(analysis.UndoStepsToWinnable);
+        Assert.InRange(steps, 1, LosingMoves.Length);
+
+        // One undo short of it the game is still lost; that many undos make it winnable.
+        var solver = new FreeCellSolver();
+        for (var i = 1; i <= steps; i++)
+        {
+            Assert.True(ShareData.recordList.Undo());
+            var expected = i < steps ? SolveOutcome.Unsolvable : SolveOutcome.Solvable;
+            Assert.Equal(expected, solver.Solve(TableSnapshot.Take().Position).Outcome);
+        }
+    }
+
+    [Fact]
+    public void AMoveWhileTheSearchRunsDropsItsAnswer()
+    {
+        BoardReplay.Deal(617);
+        using var service = new SolveService(mainLoop.Add, SolveService.GameLimits);
+        var answered = false;
+
+        service.Analyse(_ => answered = true);
+        var top = ShareData.stacks[0].GetTopCard()!;
+        ShareData.MoveToStack(top, ShareData.stacks[FreeCell.FIRST_CELL], false, 0f);
+        RunPosted();
+
+        Assert.False(answered);
+        Assert.False(service.IsBusy);
+    }
+
+    [Fact]
+    public void ANewRequestReplacesTheRunningOne()
+    {
+        BoardReplay.Deal(617);
+        using var service = new SolveService(mainLoop.Add, SolveService.GameLimits);
+        var answers = new List<string>();
+
+        service.Analyse(_ => answers.Add("first"));
+        service.Analyse(_ => answers.Add("second"));
+        RunPosted();
+        RunPosted();
+
+        Assert.Equal(["second"], answers);
+    }
+
+    private PositionAnalysis? AnalyseAndWait(SolveService service)
+    {
+        PositionAnalysis? answer = null;
+        service.Analyse(analysis => answer = analysis);
+        RunPosted();
+        return answer;
+    }
+
+    // What the scene would run at its next frame: the one piece of work the service posts.
+    private void RunPosted()
+    {
+        Assert.True(mainLoop.TryTake(out var work, TimeSpan.FromSeconds(30)), "the service posted nothing");
+        work();
+    }
+}

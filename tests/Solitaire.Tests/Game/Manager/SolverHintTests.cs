@@ -1,0 +1,113 @@
+using Solitaire.Engine;
+using Solitaire.Engine.Solver;
+using Solitaire.Game;
+using Solitaire.Presentation;
+using Solitaire.Tests.Engine;
+using Solitaire.Tests.Game.Levels;
+using Solitaire.Tests.Platform;
+using Solitaire.Tests.Presentation.Board;
+
+namespace Solitaire.Tests.Game.Manager;
+
+/// <summary>The solver in play: the score line's mark, a winning next move on request, the undo back from a lost game.</summary>
+[Collection(BoardCollection.Name)]
+public sealed class SolverHintTests : IDisposable
+{
+    // Deal 1 after these moves can no longer be won.
+    private static readonly SolverMove[] LosingMoves =
+    [
+        new(7, 1, 6, 10), new(41, 1, 5, 8), new(1, 1, 5, 11), new(5, 1, 4, 9), new(9, 1, 7, 6), new(20, 1, 4, 1), new(31, 1, 0, 7),
+    ];
+
+    private readonly ViewBoard board = new();
+    private readonly TestLevelDatabase levels = TestLevelDatabase.FromCodes(1, 617);
+
+    public SolverHintTests() => levels.CreateManager(playTime: 10);
+
+    public void Dispose()
+    {
+        board.Dispose();
+        levels.Dispose();
+    }
+
+    private static GameManager Manager => GameManager.Instance!;
+
+    private static UITop Top => UIManager.Instance!.GetUIView<UITop>()!;
+
+    /// <summary>Runs frames until the solver's answer is in (it searches on another thread).</summary>
+    private void RunUntil(Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the solver never answered");
+            board.Run(SceneFixture.Frame);
+        }
+    }
+
+    private static UIMessageBox? OpenMessageBox() => UIManager.BackList.OfType<UIMessageBox>().LastOrDefault(view => view.IsActive());
+
+    private void Deal(int code)
+    {
+        EventManager.Instance.PostMessageData(MsgType.UI_Menu_NewNumberedGame, code);
+        board.Run(2f);
+    }
+
+    private void Play(IEnumerable<SolverMove> moves)
+    {
+        foreach (var move in moves)
+        {
+            ShareData.movingCards.Add(ShareData.cards[move.CardId]);
+            ShareData.movingCards.MoveToDestination(ShareData.stacks[move.To], true);
+            board.Run(0.5f);
+        }
+    }
+
+    [Fact]
+    public void After_a_deal_and_each_move_the_score_line_marks_whether_the_game_can_still_be_won()
+    {
+        Deal(617);
+        RunUntil(() => Manager.CanStillBeWon != null);
+        Assert.True(Top.pWinnableMark.Node.Active);
+
+        Play([new SolverMove(ShareData.stacks[0].GetTopCard()!.Id, 1, 0, FreeCell.FIRST_CELL)]);
+        Assert.Null(Manager.CanStillBeWon);
+        RunUntil(() => Manager.CanStillBeWon != null);
+        Assert.True(Manager.CanStillBeWon);
+    }
+
+    [Fact]
+    public void A_winnable_table_gets_the_green_mark_and_its_winning_move_glides_as_a_hint()
+    {
+        board.LayOneCardFromTheWin();
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_SolveHint);
+        RunUntil(() => Manager.CanStillBeWon != null);
+
+        Assert.True(Manager.CanStillBeWon);
+        Assert.True(Top.pWinnableMark.Node.Active);
+        Assert.Equal(UITop.WINNABLE_SPRITE, Top.pWinnableMark.Sprite?.Name);
+        Assert.True(ShareData.hint.isRunning);
+        Assert.True(((HintCards)board.Controller.hintCardList[0]).IsShowing);
+    }
+
+    [Fact]
+    public void A_lost_game_gets_the_red_mark_and_the_offer_to_undo_back_to_where_it_can_be_won()
+    {
+        Deal(1);
+        Play(LosingMoves);
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_SolveHint);
+        RunUntil(() => OpenMessageBox() != null);
+        Assert.False(Manager.CanStillBeWon);
+        Assert.Equal(UITop.LOST_SPRITE, Top.pWinnableMark.Sprite?.Name);
+        var moves = ShareData.gameScore.GetStep();
+
+        Assert.Contains("Undo", OpenMessageBox()!.contentText.Text);
+        OpenMessageBox()!.okButton!.OnClick.Invoke();
+        board.Run(3f);
+        RunUntil(() => Manager.CanStillBeWon != null);
+
+        Assert.True(Manager.CanStillBeWon);
+        Assert.InRange(ShareData.recordList.records.Count, 0, LosingMoves.Length - 1);
+        Assert.True(ShareData.gameScore.GetStep() > moves);
+    }
+}
