@@ -65,27 +65,27 @@ internal sealed class LiveGame : IDisposable
 
     /// <summary>
     /// Waits until the window's pixels above <paramref name="belowFraction"/> of its height stop
-    /// changing (two captures a fifth of a second apart alike): cards have landed, clips have run.
-    /// The strip below is left out, where the start button may pulse.
+    /// changing (alike for <paramref name="quietMs"/>): cards have landed, clips have run, closed
+    /// views have gone. The strip below is left out, where the start button may pulse; a text
+    /// field's caret blinks every half second, so a box with one needs a shorter quiet.
     /// </summary>
-    public uint[] Settle(int width, int height, double belowFraction = 0.75)
+    public uint[] Settle(int width, int height, double belowFraction = 0.75, int quietMs = 500)
     {
         var (x, y) = X.PositionOf(Window);
         var rows = (int)(height * belowFraction);
         var deadline = System.Diagnostics.Stopwatch.StartNew();
         var last = X.Capture(x, y, width, rows);
-        while (true)
+        var alike = 0;
+        while (alike < quietMs / 100)
         {
-            Thread.Sleep(200);
+            Thread.Sleep(100);
             var now = X.Capture(x, y, width, rows);
-            if (now.AsSpan().SequenceEqual(last))
-            {
-                return now;
-            }
-
+            alike = now.AsSpan().SequenceEqual(last) ? alike + 1 : 0;
             Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(15), "the window never came to rest");
             last = now;
         }
+
+        return last;
     }
 
     /// <summary>Waits for the program to end by itself (a quit the player confirmed); everything it printed.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Solitaire.Platform;
 using Solitaire.Platform.Services;
 using Solitaire.Presentation;
@@ -53,7 +52,7 @@ internal static class ScreenLayout
             ProcessStatics.Reset();
             var preferences = Path.Combine(folder, "preferences.json");
             File.WriteAllText(preferences, "{\"int\":{\"Setting_Orientation\":" + (landscape ? 1 : 0) + "},\"float\":{},\"string\":{}}");
-            var services = HeadlessServices.Create(RepositoryContent.Root, preferences);
+            var services = HeadlessServices.Create(RepositoryContent.Root, preferences, platform: new WindowPlatform(width, height));
             EngineServices.Current = services;
             var scene = services.Scene;
             scene.SetScreenSize(width, height);
@@ -87,5 +86,37 @@ internal static class ScreenLayout
         }
     }
 
-    public static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The desktop's report of its window: the screen is the window, its shape the orientation.</summary>
+    private sealed class WindowPlatform(int width, int height) : IPlatformInfo
+    {
+        public int ScreenWidth => width;
+
+        public int ScreenHeight => height;
+
+        public float Dpi => 96f;
+
+        public Rect SafeArea => new(0, 0, width, height);
+
+        public ScreenOrientation Orientation
+        {
+            get => width > height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+            set { }
+        }
+
+        public DeviceOrientation DeviceOrientation => width > height ? DeviceOrientation.LandscapeLeft : DeviceOrientation.Portrait;
+
+        public bool IsIos => false;
+
+        public string DataFolder => "";
+
+        public string Version => "1.0.0";
+
+        public string PackageId => "freecell";
+
+        public string ProductName => "FreeCell";
+
+        public string SystemLanguage => "English";
+
+        public int TargetFrameRate { get; set; } = 60;
+    }
 }
