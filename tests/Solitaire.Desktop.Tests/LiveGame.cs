@@ -67,9 +67,9 @@ internal sealed class LiveGame : IDisposable
     /// Waits until the window's pixels above <paramref name="belowFraction"/> of its height stop
     /// changing (alike for <paramref name="quietMs"/>): cards have landed, clips have run, closed
     /// views have gone. The strip below is left out, where the start button may pulse; a text
-    /// field's caret blinks every half second, so a box with one needs a shorter quiet.
+    /// field's caret blinks every half second.
     /// </summary>
-    public uint[] Settle(int width, int height, double belowFraction = 0.75, int quietMs = 500)
+    public uint[] Settle(int width, int height, double belowFraction = 0.75, int quietMs = 300)
     {
         var (x, y) = X.PositionOf(Window);
         var rows = (int)(height * belowFraction);

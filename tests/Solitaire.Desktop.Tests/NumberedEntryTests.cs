@@ -40,7 +40,7 @@ public sealed partial class NumberedEntryTests : IDisposable
         }
 
         game.Click([ScreenLayout.StartBox(true, "DailyButton")]);
-        game.Settle(Width, Height, quietMs: 300);
+        game.Settle(Width, Height);
         foreach (var key in keys?.Split(' ') ?? [])
         {
             game.Tap(key);
