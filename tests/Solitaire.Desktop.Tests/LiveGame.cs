@@ -60,6 +60,37 @@ internal sealed class LiveGame : IDisposable
     /// <summary>A key held <paramref name="holdMs"/> milliseconds (the window has the keyboard focus).</summary>
     public void Tap(string key, int holdMs = 10) => Run(["keydown", key, "sleep", Seconds(holdMs), "keyup", key]);
 
+    /// <summary>Types the text into the window, a key at a time.</summary>
+    public void Type(string text) => Run(["type", "--delay", "30", text]);
+
+    /// <summary>
+    /// Waits until the window's pixels above <paramref name="belowFraction"/> of its height stop
+    /// changing (alike for <paramref name="quietMs"/>): cards have landed, clips have run, closed
+    /// views have gone. The strip below is left out, where the start button may pulse; a text
+    /// field's caret blinks every half second.
+    /// </summary>
+    public uint[] Settle(int width, int height, double belowFraction = 0.75, int quietMs = 300)
+    {
+        var (x, y) = X.PositionOf(Window);
+        var rows = (int)(height * belowFraction);
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        var last = X.Capture(x, y, width, rows);
+        var alike = 0;
+        while (alike < quietMs / 100)
+        {
+            Thread.Sleep(100);
+            var now = X.Capture(x, y, width, rows);
+            alike = now.AsSpan().SequenceEqual(last) ? alike + 1 : 0;
+            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(15), "the window never came to rest");
+            last = now;
+        }
+
+        return last;
+    }
+
+    /// <summary>Waits for the program to end by itself (a quit the player confirmed); everything it printed.</summary>
+    public string WaitForExit() => WaitForCleanExit();
+
     /// <summary>Gives the window another client size, as a window manager does when the player drags its border.</summary>
     public void Resize(int width, int height) => Run(["windowsize", "--sync", Window.ToString(CultureInfo.InvariantCulture), width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture)]);
 

@@ -1,33 +1,41 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Solitaire.Desktop.Board;
 using Solitaire.Desktop.Hosting;
 using Solitaire.Engine;
+using Solitaire.Game;
+using Solitaire.Platform;
+using Solitaire.Platform.Input;
+using Solitaire.Platform.UI;
+using Solitaire.Presentation;
 
 namespace Solitaire.Desktop.Bench;
 
 /// <summary>
-/// The --bench script on the real board: after the deal (deal 617) it lays out a prepared table and plays its
-/// solution through the pointer (drags between columns, taps home), takes one move back with undo
-/// and plays it again, finishes with auto-complete to the win, then leaves the window idle. It
-/// measures CPU time per frame over the play (main thread, and the whole process with the GL
-/// driver's threads), idle CPU use, the time from process start to the first frame of the dealt
-/// board, and peak memory.
+/// The --bench script, played as a player plays it through the pointer and the keys: it waits for
+/// the loading screen to go, opens the start box (from the menu bar when a saved game was
+/// restored), types deal 617 into the numbered entry and deals it; opens and closes the start box
+/// and the quit box; lays out a prepared table and plays its solution (drags between columns, taps
+/// home), takes one move back with the menu's undo and plays it again, presses the menu's
+/// auto-complete button and wins; closes the completion screen, brings the menu bar back with a
+/// tap on the table and leaves the window idle. It measures the time from process start to the
+/// first frame (the loading screen) and to the board taking input, CPU time per frame (main
+/// thread, and the whole process with the GL driver's threads) over the play and over the
+/// dialogs' clips, idle CPU use, and peak memory.
 /// </summary>
 public sealed class BenchDriver
 {
-    private const int Seed = 7, HomeRuns = 40, Mixing = 40, UndoAfter = 5, DragSteps = 8;
-    private const double IdleSeconds = 5, SettleSeconds = 1.5;
+    private const int Seed = 7, HomeRuns = 40, Mixing = 40, UndoAfter = 5, DragSteps = 8, Deal = 617;
+    private const double IdleSeconds = 5, SettleSeconds = 1.5, ClipSeconds = 0.7;
 
-    private readonly List<double> playThread = [], playProcess = [];
-    private readonly Queue<Step> steps = new();
+    private readonly Samples play = new(), dialogs = new();
+    private readonly Queue<Step> script = new();
+    private readonly Queue<Step> pointer = new();
     private BenchGame game = null!;
     private TimeSpan lastThread, lastProcess;
-    private double startToFirstFrame = double.NaN;
-    private double dealSeconds = double.NaN;
-    private Stopwatch? clock;
-    private Phase phase = Phase.Deal;
+    private long lastAllocated;
+    private double startToFirstFrame = double.NaN, startToInteractive = double.NaN, dealSeconds = double.NaN;
+    private Stopwatch? stepClock, dealClock;
     private int moves;
     private bool undone;
     private TimeSpan idleCpuStart;
@@ -35,13 +43,88 @@ public sealed class BenchDriver
     private int idleFramesDrawn;
     private double idleCpuPercent = double.NaN;
     private string outcome = "not finished";
-    private readonly List<double> playAllocated = [];
-    private long lastAllocated;
 
-    private enum Phase { Deal, Play, Finish, Settle, Idle, Done }
+    /// <summary>What a step's frames are counted as.</summary>
+    private enum Sample { None, Play, Dialog }
 
-    /// <summary>One frame's pointer action in window pixels, or a command.</summary>
-    private readonly record struct Step(string Verb, Vector2 At);
+    /// <summary>A frame's work of the script: true when done, and the next step runs from the next frame.</summary>
+    private readonly record struct Step(Func<DesktopHost, bool> Run, Sample Sample = Sample.None);
+
+    /// <summary>CPU time and allocation of each frame, from one frame start to the next.</summary>
+    private sealed class Samples
+    {
+        public readonly List<double> Thread = [], Process = [], Allocated = [];
+    }
+
+    private BenchDriver()
+    {
+        Then(_ => !GameManager.Instance!.uiLoadingScene!.IsLoading);
+        Then(_ => { startToInteractive = SinceStart(); return true; });
+        Then(_ =>
+        {
+            // A restored game leaves the start box closed: the menu bar's new-game button opens it.
+            if (View<UIStartGameBox>()?.IsActive() != true)
+            {
+                Click(() => View<UIMenu>()!.menuButtons.startButton.Node);
+            }
+
+            return true;
+        });
+        WaitForPointer();
+        Wait(ClipSeconds);
+        Click(() => View<UIStartGameBox>()!.dailyButton.Node);
+        Wait(ClipSeconds);
+        Then(host => TypeDeal(host.Scene));
+        Click(() => View<UINumberedGameStart>()!.okButton.Node);
+        // The deal starts on the release; its cards then fly.
+        Then(_ => { dealClock = Stopwatch.StartNew(); return TableProbe.IsAutoPlaying; });
+        Then(_ => !TableProbe.IsAutoPlaying && !Board.IsCardMoving());
+        Then(_ => { dealSeconds = dealClock!.Elapsed.TotalSeconds; return Dealt(); });
+
+        // A box with its tip-box clips, then the quit box with the message-box clips; the back key closes each.
+        Click(() => View<UIMenu>()!.menuButtons.startButton.Node, Sample.Dialog);
+        Wait(ClipSeconds, Sample.Dialog);
+        Back();
+        Wait(ClipSeconds, Sample.Dialog);
+        Back();
+        Wait(ClipSeconds, Sample.Dialog);
+        Back();
+        Wait(ClipSeconds, Sample.Dialog);
+
+        Then(_ =>
+        {
+            game = BenchGame.Make(Seed, HomeRuns, Mixing);
+            PreparedTable.Lay(game.Layout);
+            return true;
+        });
+        Then(PlayFrame, Sample.Play);
+        Click(() => View<UIMenu>()!.menuPortrait.autoCompleteButton.Node, Sample.Play);
+        Then(_ => Won(), Sample.Play);
+        Wait(SettleSeconds);
+        // The completion screen closes on back; a tap on the bare table brings the menu bar back.
+        Back();
+        Wait(ClipSeconds);
+        Click(() => GameManager.Instance!.gameController.Node);
+        Wait(SettleSeconds);
+        Then(host =>
+        {
+            host.ThrottleWhenIdle = true;
+            idleCpuStart = CpuClock.Process();
+            idleClock = Stopwatch.StartNew();
+            return true;
+        });
+        Then(host =>
+        {
+            if (idleClock!.Elapsed.TotalSeconds < IdleSeconds)
+            {
+                return false;
+            }
+
+            idleCpuPercent = (CpuClock.Process() - idleCpuStart).TotalSeconds / idleClock.Elapsed.TotalSeconds * 100;
+            host.RequestQuit();
+            return true;
+        });
+    }
 
     public static BenchDriver Attach(DesktopHost host)
     {
@@ -51,14 +134,20 @@ public sealed class BenchDriver
         return bench;
     }
 
+    private static GameController Board => GameManager.Instance!.gameController;
+
+    private static T? View<T>() where T : UIView => UIManager.Instance?.GetUIView<T>();
+
+    private static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+
     public void Report(TextWriter o)
     {
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: start to first frame of the dealt board {startToFirstFrame:0.000} s (deal animation over after {dealSeconds:0.00} s)"));
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: playing {moves} moves by drags and taps, one undo, auto-complete: CPU per frame, main thread p50 {Percentile(playThread, 50):0.000} ms p99 {Percentile(playThread, 99):0.000} ms; whole process p50 {Percentile(playProcess, 50):0.000} ms p99 {Percentile(playProcess, 99):0.000} ms ({playThread.Count} frames)"));
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: playing: main-thread allocation p50 {Percentile(playAllocated, 50):0} B p99 {Percentile(playAllocated, 99):0} B per frame"));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: start to first frame (the loading screen) {startToFirstFrame:0.000} s, to the board taking input {startToInteractive:0.000} s; deal {Deal} typed into the numbered entry, its deal animation over after {dealSeconds:0.00} s"));
+        o.WriteLine(Line($"playing {moves} moves by drags and taps, one undo, auto-complete", play));
+        o.WriteLine(Line("opening and closing the start box and the quit box", dialogs));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: playing: main-thread allocation p50 {Percentile(play.Allocated, 50):0} B p99 {Percentile(play.Allocated, 99):0} B per frame; dialogs p50 {Percentile(dialogs.Allocated, 50):0} B p99 {Percentile(dialogs.Allocated, 99):0} B"));
         o.WriteLine("bench: " + outcome);
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: idle {IdleSeconds:0} s, {SettleSeconds:0.0} s after the win: process CPU {idleCpuPercent:0.00} %, frames drawn {idleFramesDrawn}"));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: idle {IdleSeconds:0} s with the menu bar shown, after the win: process CPU {idleCpuPercent:0.00} %, frames drawn {idleFramesDrawn}"));
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench: peak memory (resident) {CpuClock.PeakResidentBytes() / (1024.0 * 1024.0):0.0} MB"));
         if (CpuClock.ResidentNow() is { } now)
         {
@@ -66,6 +155,9 @@ public sealed class BenchDriver
                 $"bench: resident at the end: private {now.Private / (1024.0 * 1024.0):0.0} MB, file-backed {now.FileBacked / (1024.0 * 1024.0):0.0} MB (libraries, the software renderer's included, and mapped files)"));
         }
     }
+
+    private static string Line(string what, Samples s) => string.Create(CultureInfo.InvariantCulture,
+        $"bench: {what}: CPU per frame, main thread p50 {Percentile(s.Thread, 50):0.000} ms p99 {Percentile(s.Thread, 99):0.000} ms; whole process p50 {Percentile(s.Process, 50):0.000} ms p99 {Percentile(s.Process, 99):0.000} ms ({s.Thread.Count} frames)");
 
     private static double Percentile(List<double> values, int p)
     {
@@ -79,83 +171,124 @@ public sealed class BenchDriver
         return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
     }
 
-    // Each frame's cost is measured from one frame start to the next: update, draw and present.
+    private void Then(Func<DesktopHost, bool> run, Sample sample = Sample.None) => script.Enqueue(new Step(run, sample));
+
+    private void Wait(double seconds, Sample sample = Sample.None)
+    {
+        Then(_ => { stepClock = Stopwatch.StartNew(); return true; }, sample);
+        Then(_ => stepClock!.Elapsed.TotalSeconds >= seconds, sample);
+    }
+
+    /// <summary>A press on the node's centre one frame and the release the next, where the view has it then.</summary>
+    private void Click(Func<Node> target, Sample sample = Sample.None)
+    {
+        Vector2 at = default;
+        Then(host =>
+        {
+            at = target().WorldRect.Center;
+            host.Pointer.Feed((int)at.X, host.WindowHeight - (int)at.Y, true, host.WindowHeight);
+            return true;
+        }, sample);
+        Then(host =>
+        {
+            host.Pointer.Feed((int)at.X, host.WindowHeight - (int)at.Y, false, host.WindowHeight);
+            return true;
+        }, sample);
+    }
+
+    private void WaitForPointer() => Then(_ => pointer.Count == 0);
+
+    /// <summary>The back key, for one frame.</summary>
+    private void Back() => Then(host => { host.Scene.App.RaiseBack(); return true; });
+
+    /// <summary>Empties the focused field as the Backspace key does, then types the deal's number.</summary>
+    private static bool TypeDeal(Scene scene)
+    {
+        var field = View<UINumberedGameStart>()!.inputField;
+        if (scene.Pointer.Focused != field)
+        {
+            throw new InvalidOperationException("the numbered entry did not take the keys");
+        }
+
+        while (field.Text.Length > 0)
+        {
+            scene.Pointer.Key(EditKey.Backspace);
+        }
+
+        foreach (var c in Deal.ToString(CultureInfo.InvariantCulture))
+        {
+            scene.Pointer.TextInput(c);
+        }
+
+        return true;
+    }
+
+    private bool Dealt()
+    {
+        if (ShareData.gameLogic.GetLevelCode() != Deal)
+        {
+            throw new InvalidOperationException("the numbered entry dealt " + ShareData.gameLogic.GetLevelCode() + ", not " + Deal);
+        }
+
+        return true;
+    }
+
+    private bool Won()
+    {
+        if (!TableProbe.IsWon || Board.IsCardMoving() || TableProbe.IsAutoCompleteRunning)
+        {
+            return false;
+        }
+
+        outcome = "won: score " + TableProbe.Score + ", moves " + TableProbe.Moves;
+        return true;
+    }
+
     private void BeforeFrame(DesktopHost host)
     {
         TimeSpan thread = CpuClock.Thread(), process = CpuClock.Process();
-        long allocated = GC.GetAllocatedBytesForCurrentThread(), allocatedNow = allocated - lastAllocated;
-        lastAllocated = allocated;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         double threadMs = (thread - lastThread).TotalMilliseconds, processMs = (process - lastProcess).TotalMilliseconds;
-        (lastThread, lastProcess) = (thread, process);
-        var board = Solitaire.Game.GameManager.Instance!.gameController;
-
-        switch (phase)
+        long allocatedNow = allocated - lastAllocated;
+        (lastThread, lastProcess, lastAllocated) = (thread, process, allocated);
+        if (script.Count == 0)
         {
-            case Phase.Deal:
-                clock ??= Stopwatch.StartNew();
-                if (!TableProbe.IsAutoPlaying && !board.IsCardMoving())
-                {
-                    dealSeconds = clock.Elapsed.TotalSeconds;
-                    game = BenchGame.Make(Seed, HomeRuns, Mixing);
-                    PreparedTable.Lay(game.Layout);
-                    phase = Phase.Play;
-                }
+            return;
+        }
 
-                break;
-            case Phase.Play:
-                playThread.Add(threadMs);
-                playProcess.Add(processMs);
-                playAllocated.Add(allocatedNow);
-                PlayFrame(host, board);
-                break;
-            case Phase.Finish:
-                playThread.Add(threadMs);
-                playProcess.Add(processMs);
-                playAllocated.Add(allocatedNow);
-                if (TableProbe.IsWon && !board.IsCardMoving() && !TableProbe.IsAutoCompleteRunning)
-                {
-                    outcome = "won: score " + TableProbe.Score + ", moves " + TableProbe.Moves;
-                    phase = Phase.Settle;
-                    clock = Stopwatch.StartNew();
-                }
+        var step = script.Peek();
+        if (step.Sample != Sample.None)
+        {
+            var samples = step.Sample == Sample.Play ? play : dialogs;
+            samples.Thread.Add(threadMs);
+            samples.Process.Add(processMs);
+            samples.Allocated.Add(allocatedNow);
+        }
 
-                break;
-            case Phase.Settle when clock!.Elapsed.TotalSeconds >= SettleSeconds:
-                phase = Phase.Idle;
-                host.ThrottleWhenIdle = true;
-                idleCpuStart = CpuClock.Process();
-                idleClock = Stopwatch.StartNew();
-                break;
-            case Phase.Idle when idleClock!.Elapsed.TotalSeconds >= IdleSeconds:
-                idleCpuPercent = (CpuClock.Process() - idleCpuStart).TotalSeconds / idleClock.Elapsed.TotalSeconds * 100;
-                phase = Phase.Done;
-                host.RequestQuit();
-                break;
+        if (step.Run(host))
+        {
+            script.Dequeue();
         }
     }
 
-    private void PlayFrame(DesktopHost host, GameController board)
+    /// <summary>One frame of the prepared game: the next pointer step, or the next move planned; true once the solution is played.</summary>
+    private bool PlayFrame(DesktopHost host)
     {
-        if (steps.Count == 0)
+        if (pointer.Count == 0)
         {
-            if (board.IsCardMoving() || TableProbe.IsAutoPlaying)
+            if (Board.IsCardMoving() || TableProbe.IsAutoPlaying)
             {
-                return;
+                return false;
             }
 
             if (moves == game.Solution.Count)
             {
                 if (!TableProbe.IsAutoCompleteOffered)
                 {
-                    outcome = "auto-complete was not offered after the solution";
-                    phase = Phase.Idle;
-                    idleClock = Stopwatch.StartNew();
-                    return;
+                    throw new InvalidOperationException("auto-complete was not offered after the solution");
                 }
 
-                BoardKeys.Run("auto");
-                phase = Phase.Finish;
-                return;
+                return true;
             }
 
             Plan(host, game.Solution[moves]);
@@ -163,67 +296,55 @@ public sealed class BenchDriver
             if (moves == UndoAfter && !undone)
             {
                 undone = true;
-                steps.Enqueue(new Step("wait", default));
-                steps.Enqueue(new Step("undo", default));
+                var undo = View<UIMenu>()!.menuButtons.undoButton.Node.WorldRect.Center;
+                pointer.Enqueue(new Step(_ => !Board.IsCardMoving()));
+                pointer.Enqueue(Feed(undo, true));
+                pointer.Enqueue(Feed(undo, false));
+                pointer.Enqueue(new Step(_ => { moves--; return true; }));
             }
 
-            return;
+            return false;
         }
 
-        var step = steps.Peek();
-        if (step.Verb == "wait" && board.IsCardMoving())
+        if (pointer.Peek().Run(host))
         {
-            return;
+            pointer.Dequeue();
         }
 
-        steps.Dequeue();
-        switch (step.Verb)
-        {
-            case "down":
-                host.Pointer.Feed((int)step.At.X, (int)step.At.Y, true, host.WindowHeight);
-                break;
-            case "move":
-                host.Pointer.Feed((int)step.At.X, (int)step.At.Y, true, host.WindowHeight);
-                break;
-            case "up":
-                host.Pointer.Feed((int)step.At.X, (int)step.At.Y, false, host.WindowHeight);
-                break;
-            case "undo":
-                BoardKeys.Run("undo");
-                moves--;
-                break;
-        }
+        return false;
     }
 
     /// <summary>Pointer steps of one move: a tap on the card, or a drag from it onto the target's next place.</summary>
     private void Plan(DesktopHost host, BenchGame.Move move)
     {
-        var from = Window(host, TableProbe.CardOnScreen(move.CardId));
-        steps.Enqueue(new Step("down", from));
+        var from = TableProbe.CardOnScreen(move.CardId);
+        pointer.Enqueue(Feed(from, true));
         if (!move.Tap)
         {
             var to = TableProbe.NextPlaceOnScreen(move.To);
             for (var i = 1; i <= DragSteps; i++)
             {
-                steps.Enqueue(new Step("move", Vector2.Lerp(from, Window(host, to), (float)i / DragSteps)));
+                pointer.Enqueue(Feed(Vector2.Lerp(from, to, (float)i / DragSteps), true));
             }
 
-            from = Window(host, to);
+            from = to;
         }
 
-        steps.Enqueue(new Step("up", from));
+        pointer.Enqueue(Feed(from, false));
     }
 
-    private static Vector2 Window(DesktopHost host, Vector2 screen) => new(screen.X, host.WindowHeight - screen.Y);
+    /// <summary>The pointer at a scene point (lower-left origin), pressed or not.</summary>
+    private static Step Feed(Vector2 screen, bool down) =>
+        new(host => { host.Pointer.Feed((int)screen.X, host.WindowHeight - (int)screen.Y, down, host.WindowHeight); return true; });
 
     private void AfterPresent(DesktopHost host)
     {
         if (double.IsNaN(startToFirstFrame))
         {
-            startToFirstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            startToFirstFrame = SinceStart();
         }
 
-        if (phase == Phase.Idle && idleClock != null && idleClock.Elapsed.TotalSeconds > 0.2)
+        if (idleClock != null && idleClock.Elapsed.TotalSeconds > 0.2)
         {
             idleFramesDrawn++;
         }

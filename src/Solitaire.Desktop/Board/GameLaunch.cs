@@ -8,9 +8,6 @@ namespace Solitaire.Desktop.Board;
 /// <summary>Builds the game scene in the window and hands the game manager the command line's opening deal.</summary>
 public static class GameLaunch
 {
-    /// <summary>The bench always starts from the same deal.</summary>
-    private const int BenchDeal = 617;
-
     public static void Start(EngineServices services, HostOptions options)
     {
         var scene = GameScene.Build(services);
@@ -22,7 +19,7 @@ public static class GameLaunch
     }
 
     private static OpeningDeal OpeningOf(HostOptions options) => new(
-        options.Bench ? BenchDeal : options.Deal,
+        options.Deal,
         options.Daily?.ToDateTime(TimeOnly.MinValue),
         options.Table is { } table ? () => TestHooks.LayTable(table) : null);
 }

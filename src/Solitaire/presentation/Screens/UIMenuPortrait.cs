@@ -23,7 +23,14 @@ public sealed class UIMenuPortrait : Component
     public static readonly Vector2 PortraitMagicPosition = new(290, 170);
     public static readonly Vector2 LandscapeMagicPosition = new(480, 60);
 
+    /// <summary>
+    /// The backing strip's width: across the window in portrait; in landscape only between the
+    /// stacks down the table's sides, whose lowest cards it would cover.
+    /// </summary>
+    public const float PORTRAIT_STRIP_WIDTH = 2000, LANDSCAPE_STRIP_WIDTH = 840;
+
     public Node buttonsGo = null!;
+    public Node strip = null!;
     public LoopTween startAnim = null!;
     public Button autoCompleteButton = null!;
     public bool showMenu = true;
@@ -44,6 +51,7 @@ public sealed class UIMenuPortrait : Component
     {
         isLandscape = landscape;
         slide?.Kill();
+        strip.Size = new Vector2(landscape ? LANDSCAPE_STRIP_WIDTH : PORTRAIT_STRIP_WIDTH, strip.Size.Y);
         buttonsGo.LocalPosition = new Vector2(0, showMenu ? 30 : -400);
         magicGo.LocalPosition = landscape
             ? new Vector2(LandscapeMagicPosition.X, showMenu ? LandscapeMagicPosition.Y : -400)

@@ -4,7 +4,8 @@ namespace Solitaire.Presentation;
 
 /// <summary>
 /// The open and close clips of the popups, each over the box at <c>box</c> (a path under the
-/// view's node): message boxes pop in from nothing, tip boxes and the medal tip grow in and fade.
+/// view's node): message boxes pop in from nothing, tip boxes and the medal tip grow in and fade;
+/// the dimming mask of a box fades with it, so the table is not left dimmed after the box has gone.
 /// </summary>
 public static class PopupClips
 {
@@ -20,19 +21,23 @@ public static class PopupClips
 
     public static AnimationClip MessageBoxOpen(string box) =>
         Scale(MESSAGE_BOX_OPEN, box, 0.25f, (0, 0), (0.18f, 1.08f), (0.25f, 1f))
-            .Curve(box, ClipProperty.Alpha, (0, 0), (0.12f, 1));
+            .Curve(box, ClipProperty.Alpha, (0, 0), (0.12f, 1))
+            .Curve(UIDialog.MASK, ClipProperty.Alpha, (0, 0), (0.12f, 1));
 
     public static AnimationClip MessageBoxClose(string box) =>
         Scale(MESSAGE_BOX_CLOSE, box, 0.2f, (0, 1), (0.2f, 0))
-            .Curve(box, ClipProperty.Alpha, (0, 1), (0.2f, 0));
+            .Curve(box, ClipProperty.Alpha, (0, 1), (0.2f, 0))
+            .Curve(UIDialog.MASK, ClipProperty.Alpha, (0, 1), (0.2f, 0));
 
     public static AnimationClip TipBoxOpen(string box) =>
         Scale(TIP_BOX_OPEN, box, 0.25f, (0, 0.85f), (0.25f, 1f))
-            .Curve(box, ClipProperty.Alpha, (0, 0), (0.2f, 1));
+            .Curve(box, ClipProperty.Alpha, (0, 0), (0.2f, 1))
+            .Curve(UIDialog.MASK, ClipProperty.Alpha, (0, 0), (0.2f, 1));
 
     public static AnimationClip TipBoxClose(string box) =>
         Scale(TIP_BOX_CLOSE, box, 0.2f, (0, 1f), (0.2f, 0.85f))
-            .Curve(box, ClipProperty.Alpha, (0, 1), (0.2f, 0));
+            .Curve(box, ClipProperty.Alpha, (0, 1), (0.2f, 0))
+            .Curve(UIDialog.MASK, ClipProperty.Alpha, (0, 1), (0.2f, 0));
 
     public static AnimationClip MedalTipOpen(string box) =>
         Scale(MEDAL_TIP_OPEN, box, 0.3f, (0, 0.5f), (0.2f, 1.05f), (0.3f, 1f))

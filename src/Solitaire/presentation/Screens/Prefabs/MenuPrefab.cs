@@ -30,7 +30,8 @@ internal static class MenuPrefab
         row.Pivot = new Vector2(0.5f, 0);
         portrait.buttonsGo = row;
         var strip = row.AddChild("Strip");
-        strip.Size = new Vector2(2000, RowSize.Y + 44);
+        strip.Size = new Vector2(UIMenuPortrait.PORTRAIT_STRIP_WIDTH, RowSize.Y + 44);
+        portrait.strip = strip;
         strip.LocalPosition = new Vector2(0, RowSize.Y / 2 - 22);
         ScreenKit.Picture(strip, "menu_bar", new Color(0.07f, 0.09f, 0.14f, 0.85f), sliced: true, touchable: true);
 
