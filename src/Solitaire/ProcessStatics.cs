@@ -27,5 +27,6 @@ public static class ProcessStatics
         UIManager.ResetStatics();
         CurrentTopDialog.ResetStatics();
         ScreenSeams.ResetStatics();
+        Solitaire.Sdk.RateController.ResetStatics();
     }
 }

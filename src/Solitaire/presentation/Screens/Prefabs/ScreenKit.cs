@@ -142,6 +142,17 @@ public static class ScreenKit
         return button;
     }
 
+    /// <summary>A button that is one picture (a star, an arrow, a chooser cell), with no caption.</summary>
+    public static Button SpriteButton(Node parent, string name, string sprite, Color fallback, Vector2 size, Vector2 at = default)
+    {
+        var node = parent.AddChild(name);
+        node.Size = size;
+        node.LocalPosition = at;
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = Picture(node, sprite, fallback, touchable: true);
+        return button;
+    }
+
     /// <summary>A menu bar button: a round icon with its caption under it, on up to two lines.</summary>
     public static Button IconButton(Node parent, string name, string icon, string captionKey, Vector2 size)
     {

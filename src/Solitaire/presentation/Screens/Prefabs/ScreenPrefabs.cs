@@ -26,6 +26,7 @@ public static class ScreenPrefabs
         resources.RegisterPrefab(nameof(UIGetMedal), CelebrationPrefabs.BuildMedal);
         resources.RegisterPrefab(nameof(UIMedalTipBox), CelebrationPrefabs.BuildMedalTip);
         resources.RegisterPrefab(nameof(UILoadingScene), LoadingScenePrefab.Build);
+        resources.RegisterPrefab(nameof(UIRate), RatePrefab.Build);
     }
 
     /// <summary>A new copy of a registered screen under <paramref name="parent"/>.</summary>
