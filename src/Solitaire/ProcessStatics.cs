@@ -28,5 +28,6 @@ public static class ProcessStatics
         CurrentTopDialog.ResetStatics();
         ScreenSeams.ResetStatics();
         Solitaire.Sdk.RateController.ResetStatics();
+        MenuBarAside.ResetStatics();
     }
 }

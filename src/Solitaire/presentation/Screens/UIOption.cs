@@ -46,6 +46,14 @@ public sealed class UIOption : UIDialog
         bus.AddListener(MsgType.Game_CardFrontStyleChange, HandleCardFrontChanged);
     }
 
+    public override void Active()
+    {
+        MenuBarAside.Take(this);
+        base.Active();
+    }
+
+    public override void OnClose() => MenuBarAside.Release(this);
+
     public override void Layout()
     {
         base.Layout();

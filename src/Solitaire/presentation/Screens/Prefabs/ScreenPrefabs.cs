@@ -36,6 +36,8 @@ public static class ScreenPrefabs
         resources.RegisterPrefab(nameof(UILanguagesItem), ChooserPrefabs.BuildLanguagesItem);
         resources.RegisterPrefab(nameof(UIStatistics), StatisticsPrefab.Build);
         resources.RegisterPrefab(nameof(UIStatisticsItem), StatisticsPrefab.BuildItem);
+        resources.RegisterPrefab(nameof(UIDaily), DailyPrefab.Build);
+        resources.RegisterPrefab(nameof(UIDailyDayItem), DailyPrefab.BuildDayItem);
     }
 
     /// <summary>A new copy of a registered screen under <paramref name="parent"/>.</summary>
