@@ -29,6 +29,11 @@ public abstract class UIChooser : UIDialog
     public override void Layout()
     {
         base.Layout();
+        if (isLandscape && uiPanel != null)
+        {
+            uiPanel.LocalPosition = ScreenKit.LandscapeDialogAt;
+        }
+
         var (columns, cell, spacing) = GridShape(isLandscape);
         grid.Columns = columns;
         grid.CellSize = cell;

@@ -19,8 +19,10 @@ public sealed class UIDaily : UIDialog
     public const int WEEK = 7;
     public const float CROWN_PANEL_SECONDS = 3;
     public const float CROWN_CLIP_SECONDS = 1;
-    public static readonly Vector2 LandscapeSize = new(1250, 700);
-    public static readonly Vector2 PortraitSize = new(660, 1150);
+    public static readonly Vector2 LandscapeSize = new(1250, ScreenKit.LANDSCAPE_DIALOG_HEIGHT);
+    /// <summary>Below the score line, which lies over the dialogs.</summary>
+    public static readonly Vector2 PortraitSize = new(660, 1100);
+    public static readonly Vector2 PortraitPosition = new(0, -78);
 
     public Node horizontalLayout = null!;
     public Node verticalLayout = null!;
@@ -89,7 +91,7 @@ public sealed class UIDaily : UIDialog
         }
 
         calendarBackground.Active = !isLandscape;
-        uiPanel.LocalPosition = isLandscape ? Vector2.Zero : new Vector2(0, -50);
+        uiPanel.LocalPosition = isLandscape ? ScreenKit.LandscapeDialogAt : PortraitPosition;
         uiPanel.Size = isLandscape ? LandscapeSize : PortraitSize;
         var parent = isLandscape ? horizontalLayout : verticalLayout;
         foreach (var part in layoutTrans)

@@ -5,6 +5,15 @@ namespace Solitaire.Presentation;
 /// <summary>The language chooser: every language written in itself; the choice takes effect when the dialog closes.</summary>
 public sealed class UILanguages : UIChooser
 {
+    // Only a choice made during this showing is applied on closing.
+    private bool picked;
+
+    public override void Refresh()
+    {
+        picked = false;
+        base.Refresh();
+    }
+
     protected override IEnumerable<string> ItemIds() => I18NManager.Instance.GetSuportLanguages();
 
     protected override string StoredId() => I18NManager.Instance.GetLanguage();
@@ -15,13 +24,14 @@ public sealed class UILanguages : UIChooser
     /// <summary>Only moves the mark; closing applies it.</summary>
     public override void OnItemSelected(string id)
     {
+        picked = true;
         currentSelectedId = id;
         UpdateItemSelected(id);
     }
 
     public override void OnClose()
     {
-        if (currentSelectedId != I18NManager.Instance.GetLanguage())
+        if (picked && currentSelectedId != I18NManager.Instance.GetLanguage())
         {
             I18NManager.Instance.SetLanguage(currentSelectedId);
         }

@@ -57,6 +57,11 @@ public sealed class UIOption : UIDialog
     public override void Layout()
     {
         base.Layout();
+        if (isLandscape && uiPanel != null)
+        {
+            uiPanel.LocalPosition = ScreenKit.LandscapeDialogAt;
+        }
+
         OptionPrefab.LayOutRows(rowsGrid, isLandscape);
     }
 

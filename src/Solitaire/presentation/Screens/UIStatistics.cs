@@ -13,7 +13,7 @@ namespace Solitaire.Presentation;
 public sealed class UIStatistics : UIDialog
 {
     public const float RESET_AREA = 112;
-    public static readonly Vector2 LandscapeSize = new(700, 680);
+    public static readonly Vector2 LandscapeSize = new(700, ScreenKit.LANDSCAPE_DIALOG_HEIGHT);
     public static readonly Vector2 PortraitSize = new(650, 1000);
 
     public Node gridTrans = null!;
@@ -53,7 +53,7 @@ public sealed class UIStatistics : UIDialog
             size = LandscapePanelSize;
         }
 
-        uiPanel.LocalPosition = isLandscape ? Vector2.Zero : new Vector2(0, -30);
+        uiPanel.LocalPosition = isLandscape ? ScreenKit.LandscapeDialogAt : new Vector2(0, -30);
         uiPanel.Size = size;
         int columns = isLandscape ? count : 1;
         int rows = isLandscape ? 1 : count;

@@ -100,19 +100,19 @@ internal static class DailyPrefab
     {
         var calendar = view.layoutTrans[0];
         var side = view.layoutTrans[1];
-        calendar.Size = landscape ? new Vector2(640, 600) : new Vector2(620, 600);
-        side.Size = landscape ? new Vector2(540, 600) : new Vector2(620, 440);
+        calendar.Size = landscape ? new Vector2(640, 550) : new Vector2(620, 580);
+        side.Size = landscape ? new Vector2(540, 550) : new Vector2(620, 406);
         var cells = view.calendarGrid.GetComponent<GridLayout>()!;
         float rowHeight = MathF.Floor((calendar.Size.Y - MONTH_BAR - WEEKDAY_ROW - 12) / 6);
         cells.CellSize = new Vector2(MathF.Floor(calendar.Size.X / UIDaily.WEEK), rowHeight);
 
         var medals = side.Find(Medals)!;
-        medals.SizeDelta = new Vector2(0, landscape ? 200 : 170);
+        medals.SizeDelta = new Vector2(0, landscape ? 190 : 160);
         var block = side.Find(Day)!;
         block.SizeDelta = new Vector2(0, side.Size.Y - medals.SizeDelta.Y - 14);
-        view.statisticsTitleText.Node.AnchoredPosition = new Vector2(0, landscape ? -16 : -8);
-        view.statisticsStateText.Node.Parent!.AnchoredPosition = new Vector2(0, landscape ? -84 : -62);
-        view.playButton.Node.AnchoredPosition = new Vector2(0, landscape ? -160 : -112);
+        view.statisticsTitleText.Node.AnchoredPosition = new Vector2(0, landscape ? -20 : -10);
+        view.statisticsStateText.Node.Parent!.AnchoredPosition = new Vector2(0, landscape ? -96 : -66);
+        view.playButton.Node.AnchoredPosition = new Vector2(0, landscape ? -200 : -128);
         view.replayButton.Node.AnchoredPosition = view.playButton.Node.AnchoredPosition;
     }
 
@@ -281,7 +281,7 @@ internal static class DailyPrefab
         view.statisticsStateText = ScreenKit.Text(state, "Text", Vector2.Zero, ScreenKit.BODY_SIZE, TextAnchor.MiddleLeft);
         view.statisticsStateText.Node.Stretch();
         view.statisticsStateText.Node.OffsetMin = new Vector2(ScreenKit.PADDING + 50, 0);
-        view.statisticsStateText.Node.OffsetMax = new Vector2(-ScreenKit.PADDING, 0);
+        view.statisticsStateText.Node.OffsetMax = new Vector2(-ScreenKit.PADDING - 180, 0);
         view.statisticsStateText.RichText = true;
         view.statisticsStateText.Wrap = false;
 
@@ -291,25 +291,18 @@ internal static class DailyPrefab
         view.replayButton = ScreenKit.Button(block, "ReplayButton", ScreenKit.BLUE, "icon_replay", "daily.replay", buttonSize);
         Top(view.replayButton.Node, buttonSize.Y, buttonSize.X);
 
-        var total = block.AddChild("Total");
-        total.AnchorMin = Vector2.Zero;
-        total.AnchorMax = new Vector2(1, 0);
-        total.Pivot = new Vector2(0.5f, 0);
-        total.SizeDelta = new Vector2(-2 * ScreenKit.PADDING, 44);
-        total.AnchoredPosition = new Vector2(0, 10);
+        var total = state.AddChild("Total");
+        total.Size = new Vector2(170, 44);
+        total.SetAnchors(new Vector2(1, 0.5f));
+        total.AnchoredPosition = new Vector2(-ScreenKit.PADDING - 85, 0);
         var crown = total.AddChild("Crown");
         crown.Size = new Vector2(44, 36);
-        crown.SetAnchors(new Vector2(0, 0.5f));
-        crown.AnchoredPosition = new Vector2(22, 0);
+        crown.SetAnchors(new Vector2(1, 0.5f));
+        crown.AnchoredPosition = new Vector2(-22, 0);
         ScreenKit.Picture(crown, "crown", ScreenKit.Gold);
-        var caption = ScreenKit.LocalText(total, "Caption", "daily.crowns", Vector2.Zero, ScreenKit.CAPTION_SIZE, TextAnchor.MiddleLeft, ScreenKit.InkDim);
-        caption.Node.Stretch();
-        caption.Node.OffsetMin = new Vector2(56, 0);
-        caption.Node.OffsetMax = new Vector2(-120, 0);
-        caption.Wrap = false;
-        view.statisticsTotalText = ScreenKit.Text(total, "Count", new Vector2(110, 44), ScreenKit.BODY_SIZE, TextAnchor.MiddleRight, ScreenKit.Gold);
-        view.statisticsTotalText.Node.SetAnchors(new Vector2(1, 0.5f));
-        view.statisticsTotalText.Node.AnchoredPosition = new Vector2(-55, 0);
+        view.statisticsTotalText = ScreenKit.Text(total, "Count", Vector2.Zero, ScreenKit.BODY_SIZE, TextAnchor.MiddleRight, ScreenKit.Gold);
+        view.statisticsTotalText.Node.Stretch();
+        view.statisticsTotalText.Node.OffsetMax = new Vector2(-54, 0);
         view.statisticsTotalText.Wrap = false;
     }
 

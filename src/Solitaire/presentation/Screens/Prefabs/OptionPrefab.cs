@@ -19,7 +19,7 @@ internal static class OptionPrefab
         view.rowsGrid = content.AddComponent<GridLayout>();
         view.rowsGrid.ChildAlignment = TextAnchor.UpperCenter;
 
-        view.hintToggle = ScreenKit.ToggleRow(content, "HintRow", "icon_hint", "option.autoHint");
+        view.hintToggle = ScreenKit.ToggleRow(content, "HintRow", null, "option.autoHint");
         view.soundToggle = ScreenKit.ToggleRow(content, "SoundRow", null, "option.sound");
         view.leftHandToggle = ScreenKit.ToggleRow(content, "LeftHandRow", null, "option.leftHand");
         view.difficultyToggle = ScreenKit.ToggleRow(content, "DifficultyRow", null, "option.difficulty");

@@ -27,6 +27,12 @@ public static class ScreenKit
     public const float MIN_SIZE = 15;
 
     public const float HEADER_HEIGHT = 76;
+
+    /// <summary>A landscape dialog's centre, low enough that its top clears the score line lying over it.</summary>
+    public static readonly Vector2 LandscapeDialogAt = new(0, -25);
+
+    /// <summary>The tallest a landscape dialog may be at <see cref="LandscapeDialogAt"/>.</summary>
+    public const float LANDSCAPE_DIALOG_HEIGHT = 650;
     public const float PADDING = 24;
 
     public static readonly Color Ink = Color.ParseHex("#F4F6FA");
