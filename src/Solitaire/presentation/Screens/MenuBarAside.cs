@@ -3,8 +3,8 @@ using Solitaire.Game;
 namespace Solitaire.Presentation;
 
 /// <summary>
-/// The menu bar steps aside while a full-screen dialog is open (it lies over the dialogs) and
-/// comes back, if it was out, when the last of them closes.
+/// The menu bar and the numbered deal's label step aside while a full-screen dialog is open
+/// (they lie over the dialogs) and come back, as they were, when the last of them closes.
 /// </summary>
 public static class MenuBarAside
 {
@@ -24,7 +24,13 @@ public static class MenuBarAside
             return;
         }
 
-        restore = UIManager.Instance?.GetUIView<UIMenu>() is { } menu && menu.menuPortrait.showMenu;
+        var menu = UIManager.Instance?.GetUIView<UIMenu>();
+        if (menu != null)
+        {
+            menu.numberedGo.Active = false;
+        }
+
+        restore = menu != null && menu.menuPortrait.showMenu;
         if (restore)
         {
             EventManager.Instance.PostMessageData(MsgType.UI_Menu_State, false);
@@ -37,6 +43,8 @@ public static class MenuBarAside
         {
             return;
         }
+
+        UIManager.Instance?.GetUIView<UIMenu>()?.SetNumberedGameText();
 
         if (restore)
         {

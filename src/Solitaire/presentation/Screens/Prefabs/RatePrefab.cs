@@ -10,7 +10,7 @@ internal static class RatePrefab
 {
     private const string Box = "Box";
     private const int StarCount = 5;
-    private static readonly Vector2 BoxSize = new(600, 460);
+    private static readonly Vector2 BoxSize = new(600, 420);
     private static readonly Vector2 StarSize = new(88, 88);
 
     public static Node Build()
@@ -20,12 +20,12 @@ internal static class RatePrefab
         var box = ScreenKit.Panel(view.Node, Box, BoxSize);
         view.messageBoxTrans = box;
         ScreenKit.Header(box, "rate.title");
-        ScreenKit.LocalText(box, "Message", "rate.message", new Vector2(BoxSize.X - 2 * ScreenKit.PADDING, 90), ScreenKit.BODY_SIZE, TextAnchor.MiddleCenter, at: new Vector2(0, 90));
+        ScreenKit.LocalText(box, "Message", "rate.message", new Vector2(BoxSize.X - 2 * ScreenKit.PADDING, 90), ScreenKit.BODY_SIZE, TextAnchor.MiddleCenter, at: new Vector2(0, 72));
 
         float step = StarSize.X + 16;
         for (int i = 0; i < StarCount; i++)
         {
-            var star = ScreenKit.SpriteButton(box, "Star" + (i + 1), "star_off", ScreenKit.InkDim, StarSize, new Vector2((i - (StarCount - 1) / 2f) * step, -10));
+            var star = ScreenKit.SpriteButton(box, "Star" + (i + 1), "star_off", ScreenKit.InkDim, StarSize, new Vector2((i - (StarCount - 1) / 2f) * step, -24));
             var lit = star.Node.AddChild(UIRate.SELECTED);
             lit.Stretch();
             ScreenKit.Picture(lit, "star_on", ScreenKit.Gold);
