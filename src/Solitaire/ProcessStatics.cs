@@ -37,5 +37,7 @@ public static class ProcessStatics
         VaskSdkSettings.ResetStatics();
         RemoteSettings.ResetStatics();
         Messenger.Cleanup();
+        RateController.ResetStatics();
+        MenuBarAside.ResetStatics();
     }
 }

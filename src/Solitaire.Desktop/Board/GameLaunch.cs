@@ -12,6 +12,11 @@ public static class GameLaunch
     {
         var scene = GameScene.Build(services);
         scene.Manager.StartGame(OpeningOf(options));
+        if (TestScreenHook.View is { } view)
+        {
+            TestScreenHook.ShowLater(scene, view);
+        }
+
         if (options.DumpFile is { } dump)
         {
             services.Scene.App.Quitting += () => TestHooks.WriteDump(dump, scene.Controller);

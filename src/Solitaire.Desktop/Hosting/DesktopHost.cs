@@ -379,9 +379,17 @@ public sealed class DesktopHost : XnaGame
             return;
         }
 
-        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = FitToDisplay(landscape);
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = Turned(b.Width, b.Height);
         graphics.ApplyChanges();
         OnResized();
+    }
+
+    // The window turned on its side: the sides swapped, so it keeps its area, unless that would not fit the display.
+    private static (int, int) Turned(int width, int height)
+    {
+        var mode = Microsoft.Xna.Framework.Graphics.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        float fit = MathF.Min(1, MathF.Min(mode.Width * 0.9f / height, mode.Height * 0.9f / width));
+        return ((int)(height * fit), (int)(width * fit));
     }
 
     private (int, int) InitialSize() =>

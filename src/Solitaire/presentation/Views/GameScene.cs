@@ -36,6 +36,7 @@ public sealed class GameScene
     {
         ViewPrefabs.Register(services.Resources);
         ScreenPrefabs.Register(services.Resources);
+        ScreenSeams.Current = new GameScreenSeams();
         var root = services.Scene.CreateCanvas("GameCanvas", new Vector2(ShareData.RESOURCE_SCREEN_WIDTH, ShareData.RESOURCE_SCREEN_HEIGHT), match: 0.5f);
         root.Tag = RectTransTools.GAME_ROOT_TAG;
 

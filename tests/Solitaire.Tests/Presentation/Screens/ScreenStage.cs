@@ -83,10 +83,30 @@ public sealed class ScreenStage : IDisposable
         Scene.RunLayouts();
     }
 
+    /// <summary>Links the game opens from now on are recorded, not opened.</summary>
+    public List<string> RecordLinks()
+    {
+        var links = new RecordingLinks();
+        var current = EngineServices.Current!;
+        EngineServices.Current = new EngineServices(current.Scene, current.Resources, current.Preferences, current.Audio, current.Http, links, current.Platform);
+        return links.Opened;
+    }
+
     public void Dispose()
     {
         Board.Dispose();
         levels.Dispose();
+    }
+
+    private sealed class RecordingLinks : ILinkOpener
+    {
+        public List<string> Opened { get; } = [];
+
+        public bool Open(string url)
+        {
+            Opened.Add(url);
+            return true;
+        }
     }
 
     /// <summary>Seams that count what the screens ask of the ad layer and of later screens.</summary>

@@ -122,6 +122,16 @@ public sealed class TextFitTests(ITestOutputHelper output) : IDisposable
             yield return Shown(ui.Show<UIGameComplete>(result)!);
         }
 
+        foreach (var view in SettingsScreens())
+        {
+            yield return view;
+        }
+
+        foreach (var view in DailyScreens())
+        {
+            yield return view;
+        }
+
         celebrations.GetComponentInChildren<UIGetCrown>()!.Show();
         celebrations.GetComponentInChildren<UIGetMedal>()!.Show(2);
         celebrations.GetComponentInChildren<UIMedalTipBox>()!.Show(i18n.Localize("daily.medalLocked"), i18n.Localize("daily.medalProgress", [31, 31]));
@@ -129,6 +139,46 @@ public sealed class TextFitTests(ITestOutputHelper output) : IDisposable
         loading.textLoading.Text = "100%";
         stage.Run(0.6f);
         yield return ("celebrations and loading", celebrations);
+    }
+
+    // The options with each of its dialogs, the statistics at their longest, and the rate prompt.
+    private IEnumerable<(string Name, Node Root)> SettingsScreens()
+    {
+        var ui = stage.UI;
+        yield return Shown(ui.Show<UIOption>()!);
+        yield return Shown(ui.Show<UILanguages>()!);
+        yield return Shown(ui.Show<UICardFrontStyle>()!);
+        yield return Shown(ui.Show<UIBackdrop>()!);
+        var statistics = PlayerManager.Instance.GetDataStatistics();
+        foreach (var difficulty in new[] { 1, 3 })
+        {
+            var entry = statistics.Get(difficulty);
+            (entry.gamePlayed, entry.gameWin, entry.winningStreak, entry.bestSteps, entry.bestScore, entry.bestTime, entry.totalScore) = (99999, 99998, 99998, 9999, 99999, 35999, 999999999);
+        }
+
+        yield return Shown(ui.Show<UIStatistics>()!);
+        yield return Shown(UIRate.Show(null)!);
+    }
+
+    // The calendar on every month, with an unsolved day selected and then a solved one.
+    private IEnumerable<(string Name, Node Root)> DailyScreens()
+    {
+        var daily = stage.UI.Show<UIDaily>()!;
+        stage.Run(0.6f);
+        PlayerManager.Instance.GetDataDaily().SetTodayScore(2020, 9, 30, 1180);
+        for (int month = 1; month <= 12; month++)
+        {
+            daily.ShowMonthCalendar(2020, month);
+            yield return ("UIDaily " + month, daily.Node);
+        }
+
+        daily.SetSelectedData(daily.dayItemList.First(cell => cell.uiLayout.Active && cell.day == 30));
+        yield return ("UIDaily solved", daily.Node);
+        while (stage.UI.CloseTop())
+        {
+        }
+
+        stage.Run(0.6f);
     }
 
     private (string, Node) Shown(UIView view)

@@ -16,6 +16,7 @@ public static class ScreenKit
     public const string GREEN = "button_green";
     public const string GREY = "button_grey";
     public const string TEAL = "button_teal";
+    public const string RED = "button_red";
 
     public const float TITLE_SIZE = 40;
     public const float BODY_SIZE = 30;
@@ -26,6 +27,12 @@ public static class ScreenKit
     public const float MIN_SIZE = 15;
 
     public const float HEADER_HEIGHT = 76;
+
+    /// <summary>A landscape dialog's centre, low enough that its top clears the score line lying over it.</summary>
+    public static readonly Vector2 LandscapeDialogAt = new(0, -25);
+
+    /// <summary>The tallest a landscape dialog may be at <see cref="LandscapeDialogAt"/>.</summary>
+    public const float LANDSCAPE_DIALOG_HEIGHT = 650;
     public const float PADDING = 24;
 
     public static readonly Color Ink = Color.ParseHex("#F4F6FA");
@@ -37,6 +44,9 @@ public static class ScreenKit
     private static readonly Color HeaderColor = Color.ParseHex("#111826");
     private static readonly Color ButtonColor = Color.ParseHex("#3A7BD5");
     private static readonly Color IconColor = Color.ParseHex("#E6EAF2");
+    private static readonly Color RowColor = Color.ParseHex("#243248");
+    private static readonly Color SwitchOffColor = Color.ParseHex("#4A5568");
+    private static readonly Color SwitchOnColor = Color.ParseHex("#3FB27F");
 
     /// <summary>A view's root node, stretched over its UI root, carrying the view component.</summary>
     public static T View<T>(string name) where T : UIView, new()
@@ -81,6 +91,31 @@ public static class ScreenKit
         title.Wrap = false;
         LocalizedText.Bind(title, titleKey);
         return title;
+    }
+
+    /// <summary>
+    /// A dialog's body over the dimmed screen: the "Panel" with its header, the title between
+    /// the close button at the right and the same space at the left, and the "Content" area under it.
+    /// </summary>
+    public static Node DialogPanel(Node view, string titleKey)
+    {
+        Mask(view);
+        var panel = Panel(view, UIDialog.PANEL, UIDialog.PortraitPanelSize);
+        var title = Header(panel, titleKey);
+        const float closeSize = 56;
+        title.Node.OffsetMin = new Vector2(PADDING + closeSize, 6);
+        title.Node.OffsetMax = new Vector2(-PADDING - closeSize, -6);
+        var close = SpriteButton(title.Node.Parent!, "CloseButton", "button_round", HeaderColor, new Vector2(closeSize, closeSize));
+        close.Node.SetAnchors(new Vector2(1, 0.5f));
+        close.Node.AnchoredPosition = new Vector2(-PADDING / 2 - closeSize / 2, 0);
+        var glyph = close.Node.AddChild("Glyph");
+        glyph.Size = new Vector2(30, 30);
+        Picture(glyph, "icon_close", IconColor);
+
+        var content = panel.AddChild("Content");
+        content.Stretch();
+        content.OffsetMax = new Vector2(0, -HEADER_HEIGHT);
+        return content;
     }
 
     /// <summary>A best-fitting label of the given size at its parent's centre.</summary>
@@ -142,6 +177,17 @@ public static class ScreenKit
         return button;
     }
 
+    /// <summary>A button that is one picture (a star, an arrow, a chooser cell), with no caption.</summary>
+    public static Button SpriteButton(Node parent, string name, string sprite, Color fallback, Vector2 size, Vector2 at = default)
+    {
+        var node = parent.AddChild(name);
+        node.Size = size;
+        node.LocalPosition = at;
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = Picture(node, sprite, fallback, touchable: true);
+        return button;
+    }
+
     /// <summary>A menu bar button: a round icon with its caption under it, on up to two lines.</summary>
     public static Button IconButton(Node parent, string name, string icon, string captionKey, Vector2 size)
     {
@@ -165,6 +211,93 @@ public static class ScreenKit
         caption.Node.LocalPosition = new Vector2(0, -size.Y / 2 + captionHeight / 2);
         LocalizedText.Bind(caption, captionKey);
         return button;
+    }
+
+    /// <summary>
+    /// A settings row: an inner panel with an icon at the left and its caption; the space at the
+    /// right (<paramref name="rightWidth"/>) is left for the row's control.
+    /// </summary>
+    public static Node Row(Node parent, string name, string? icon, string captionKey, float rightWidth)
+    {
+        var row = parent.AddChild(name);
+        Picture(row, "panel_inner", RowColor, sliced: true, touchable: true);
+        float left = PADDING;
+        if (icon != null)
+        {
+            var iconNode = row.AddChild("Icon");
+            iconNode.Size = new Vector2(40, 40);
+            iconNode.SetAnchors(new Vector2(0, 0.5f));
+            iconNode.AnchoredPosition = new Vector2(PADDING - 4 + 20, 0);
+            Picture(iconNode, icon, IconColor);
+            left += 48;
+        }
+
+        var caption = Text(row, "Caption", Vector2.Zero, CAPTION_SIZE, TextAnchor.MiddleLeft);
+        caption.Node.Stretch();
+        caption.Node.OffsetMin = new Vector2(left, 6);
+        caption.Node.OffsetMax = new Vector2(-rightWidth - 12, -6);
+        caption.Wrap = false;
+        LocalizedText.Bind(caption, captionKey);
+        return row;
+    }
+
+    /// <summary>A row that is one switch: a tap anywhere on it flips the knob at its right.</summary>
+    public static Toggle ToggleRow(Node parent, string name, string? icon, string captionKey)
+    {
+        var row = Row(parent, name, icon, captionKey, 96);
+        var track = RightSlot(row, "Switch", new Vector2(84, 44));
+        var toggle = row.AddComponent<Toggle>();
+        toggle.TargetGraphic = Picture(track, "toggle_off", SwitchOffColor);
+        var on = track.AddChild("On");
+        on.Stretch();
+        Picture(on, "toggle_on", SwitchOnColor);
+        toggle.Checkmark = on;
+        return toggle;
+    }
+
+    /// <summary>A row that opens something: a tap anywhere on it clicks; its right slot may hold a preview.</summary>
+    public static Button ButtonRow(Node parent, string name, string icon, string captionKey, float rightWidth)
+    {
+        var row = Row(parent, name, icon, captionKey, rightWidth);
+        var button = row.AddComponent<Button>();
+        button.TargetGraphic = row.GetComponent<Image>();
+        return button;
+    }
+
+    /// <summary>A radio choice: its circle, lit while on, and the caption beside it; put in <paramref name="group"/>.</summary>
+    public static Toggle Radio(Node parent, string name, string captionKey, ToggleGroup group, Vector2 size)
+    {
+        var node = parent.AddChild(name);
+        node.Size = size;
+        var hit = node.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var circle = node.AddChild("Circle");
+        circle.Size = new Vector2(36, 36);
+        circle.SetAnchors(new Vector2(0, 0.5f));
+        circle.AnchoredPosition = new Vector2(18, 0);
+        var toggle = node.AddComponent<Toggle>();
+        toggle.TargetGraphic = Picture(circle, "radio_off", SwitchOffColor);
+        var on = circle.AddChild("On");
+        on.Stretch();
+        Picture(on, "radio_on", SwitchOnColor);
+        toggle.Checkmark = on;
+        var caption = Text(node, "Caption", Vector2.Zero, SMALL_SIZE, TextAnchor.MiddleLeft);
+        caption.Node.Stretch();
+        caption.Node.OffsetMin = new Vector2(44, 4);
+        caption.Wrap = false;
+        LocalizedText.Bind(caption, captionKey);
+        toggle.Group = group;
+        return toggle;
+    }
+
+    /// <summary>A node at the right edge of a row, centred in its height.</summary>
+    public static Node RightSlot(Node row, string name, Vector2 size)
+    {
+        var slot = row.AddChild(name);
+        slot.Size = size;
+        slot.SetAnchors(new Vector2(1, 0.5f));
+        slot.AnchoredPosition = new Vector2(-PADDING + 4 - size.X / 2, 0);
+        return slot;
     }
 
     /// <summary>An image of a UI sprite; without it, a plain shape of the fallback colour.</summary>

@@ -28,6 +28,18 @@ public static class ScreenPrefabs
         resources.RegisterPrefab(nameof(UIGetMedal), CelebrationPrefabs.BuildMedal);
         resources.RegisterPrefab(nameof(UIMedalTipBox), CelebrationPrefabs.BuildMedalTip);
         resources.RegisterPrefab(nameof(UILoadingScene), LoadingScenePrefab.Build);
+        resources.RegisterPrefab(nameof(UIRate), RatePrefab.Build);
+        resources.RegisterPrefab(nameof(UIOption), OptionPrefab.Build);
+        resources.RegisterPrefab(nameof(UIBackdrop), ChooserPrefabs.BuildBackdrop);
+        resources.RegisterPrefab(nameof(UIBackdropItem), ChooserPrefabs.BuildBackdropItem);
+        resources.RegisterPrefab(nameof(UICardFrontStyle), ChooserPrefabs.BuildCardFrontStyle);
+        resources.RegisterPrefab(nameof(UICardFrontStyleItem), ChooserPrefabs.BuildCardFrontStyleItem);
+        resources.RegisterPrefab(nameof(UILanguages), ChooserPrefabs.BuildLanguages);
+        resources.RegisterPrefab(nameof(UILanguagesItem), ChooserPrefabs.BuildLanguagesItem);
+        resources.RegisterPrefab(nameof(UIStatistics), StatisticsPrefab.Build);
+        resources.RegisterPrefab(nameof(UIStatisticsItem), StatisticsPrefab.BuildItem);
+        resources.RegisterPrefab(nameof(UIDaily), DailyPrefab.Build);
+        resources.RegisterPrefab(nameof(UIDailyDayItem), DailyPrefab.BuildDayItem);
     }
 
     /// <summary>A new copy of a registered screen under <paramref name="parent"/>.</summary>
