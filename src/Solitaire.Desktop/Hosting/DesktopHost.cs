@@ -16,8 +16,9 @@ namespace Solitaire.Desktop.Hosting;
 
 /// <summary>
 /// The MonoGame window: replays the window system's mouse, key and window events to the scene in
-/// the order they came, ticks it at 60 frames a second (scripted runs as fast as they go) and
-/// draws when the scene changed or the window's pixels were lost.
+/// the order they came, ticks it at 60 frames a second (scripted runs as fast as they go), waits
+/// for the window system while nothing moves, and draws where the scene changed (everywhere when
+/// the window's pixels were lost).
 /// </summary>
 public sealed class DesktopHost : XnaGame
 {
@@ -40,8 +41,15 @@ public sealed class DesktopHost : XnaGame
     private readonly bool scripted;
     private readonly bool paced;
 
-    // Half a second without drawing, tweens or window events slows the loop to the idle rate.
+    // Half a second without drawing, tweens or window events lets the loop wait for events.
     private readonly IdleWatch idle = new(30);
+    private readonly List<Solitaire.Platform.Rect> damage = new(64);
+    private readonly DamageRegion region = new();
+    private SubBufferPresenter? presenter;
+    // Mesa learns a new window size at a swap: the first frame after one is swapped, then one more
+    // is drawn whole into the buffers of the new size, and only then are frames drawn in part.
+    private int settleFrames = 2;
+    private RedrawCheck? redrawCheck;
     private readonly InputQueue windowInput = new();
     private readonly List<WindowInput> taken = new(64);
     private SdlEventWatch? eventWatch;
@@ -73,6 +81,7 @@ public sealed class DesktopHost : XnaGame
         paced = !scripted || options.Bench;
         ThrottleWhenIdle = !scripted;
         pacer.IdleWait = SdlEventWatch.WaitForEvent;
+        scene.PostedWake = SdlEventWatch.Wake;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "FreeCell";
@@ -96,7 +105,11 @@ public sealed class DesktopHost : XnaGame
     public int WindowHeight => Window.ClientBounds.Height;
 
     /// <summary>Asks for the quit flow at the next frame; safe from any thread (signals).</summary>
-    public void RequestQuit() => quitRequested = true;
+    public void RequestQuit()
+    {
+        quitRequested = true;
+        SdlEventWatch.Wake();
+    }
 
     protected override void Initialize()
     {
@@ -114,6 +127,9 @@ public sealed class DesktopHost : XnaGame
         FontLibrary fonts = FontLibrary.Load(GraphicsDevice, Path.Combine(contentRoot, "Fonts"));
         scene.TextMeasurer = fonts;
         renderer = new SceneRenderer(GraphicsDevice, fonts);
+        presenter = SubBufferPresenter.TryCreate();
+        redrawCheck = RedrawCheck.Requested ? new RedrawCheck() : null;
+        PlatformLog.Write(LogSeverity.Information, Tag + (presenter == null ? "frames are swapped whole" : "frames draw and show only what changed"));
         feed = new PointerFeed(scene.Pointer);
         scene.SetScreenSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
 
@@ -155,8 +171,9 @@ public sealed class DesktopHost : XnaGame
             RunScript();
         }
 
-        // Scripted runs advance exactly one frame period per frame, so they repeat exactly.
-        scene.Tick(scripted ? (float)pacer.Period : (float)Math.Min(elapsed, 0.1));
+        // Scripted runs advance exactly one frame period per frame, so they repeat exactly; a long
+        // frame counts as a tenth of a second at most, the wait for an event as up to its length.
+        scene.Tick(scripted ? (float)pacer.Period : (float)Math.Min(elapsed, pacer.Idle ? pacer.IdleSeconds : 0.1));
         if (options.Frames is int n && Frame >= n)
         {
             if (options.Screenshot == null)
@@ -170,7 +187,10 @@ public sealed class DesktopHost : XnaGame
         }
 
         bool quiet = idle.Frame(busy: scene.NeedsRedraw || scene.Tweens.Count > 0 || touched);
+        // Idle, the loop waits for an event, or for the first routine due, or a second at most (the
+        // game's clock counts whole seconds); a routine that looks every frame keeps it at 20 a second.
         pacer.Idle = ThrottleWhenIdle && quiet;
+        pacer.IdleSeconds = Math.Clamp(scene.Routines.SecondsToNextDue, 0.05, 1.0);
 
         if (!scene.NeedsRedraw && pendingShot == null)
         {
@@ -182,7 +202,29 @@ public sealed class DesktopHost : XnaGame
 
     protected override void Draw(GameTime gameTime)
     {
-        renderer.Draw(scene);
+        // Only a back buffer that is copied, not swapped, keeps the pixels a partial frame draws over.
+        damage.Clear();
+        bool partial = scene.TakeDamage(damage) && presenter != null && settleFrames == 0;
+        (int w, int h) = ((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y);
+        if (partial)
+        {
+            region.Set(damage, w, h);
+        }
+        else
+        {
+            region.SetWhole(w, h);
+        }
+
+        if (region.Rects.Count > 0)
+        {
+            renderer.Draw(scene, region);
+            if (redrawCheck != null && !region.Whole)
+            {
+                region.SetWhole(w, h);
+                redrawCheck.Compare(GraphicsDevice, Frame, () => renderer.Draw(scene, region));
+            }
+        }
+
         scene.MarkDrawn();
         if (pendingShot != null)
         {
@@ -204,7 +246,17 @@ public sealed class DesktopHost : XnaGame
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        if (presenter == null || settleFrames == 2)
+        {
+            base.EndDraw();
+        }
+        else if (region.Rects.Count > 0)
+        {
+            presenter.Present(region.Rects, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        }
+
+        settleFrames = Math.Max(0, settleFrames - 1);
+
         AfterPresent?.Invoke(this);
         if (exitAfterDraw)
         {
@@ -221,6 +273,7 @@ public sealed class DesktopHost : XnaGame
         }
 
         RunQuitFlow();
+        redrawCheck?.Report();
         base.OnExiting(sender, args);
     }
 
@@ -361,6 +414,7 @@ public sealed class DesktopHost : XnaGame
         }
 
         scene.SetScreenSize(b.Width, b.Height);
+        settleFrames = 2;
     }
 
     /// <summary>The game asks for a layout's screen: the window takes that shape, unless --size fixed the window.</summary>

@@ -12,7 +12,9 @@ namespace Solitaire.Desktop.Rendering;
 
 /// <summary>
 /// Draws the node tree with one sprite batch: images (plain, nine-slice), labels and particle
-/// bursts, in tree order, with node alpha multiplied down and masks as scissor rectangles.
+/// bursts, in tree order, with node alpha multiplied down and masks as scissor rectangles. A frame
+/// draws the whole window or only the rectangles of a <see cref="DamageRegion"/>, each a pass
+/// clipped to it that skips the subtrees drawn elsewhere; the pixels are the same either way.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -23,6 +25,7 @@ public sealed class SceneRenderer
     private readonly FontLibrary fonts;
     private readonly RasterizerState scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private float screenHeight;
+    private PRect pass;
 
     public SceneRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -35,14 +38,28 @@ public sealed class SceneRenderer
 
     public XColor ClearColor { get; set; } = XColor.Black;
 
-    public void Draw(Scene scene)
+    /// <summary>Draws the region's rectangles of the scene (measured by its last damage pass) over what the window holds.</summary>
+    public void Draw(Scene scene, DamageRegion region)
     {
-        device.Clear(ClearColor);
         screenHeight = scene.ScreenSize.Y;
-        var full = new Rectangle(0, 0, (int)scene.ScreenSize.X, (int)scene.ScreenSize.Y);
-        Begin(full);
-        DrawNode(scene.Root, 1f, full);
-        batch.End();
+        if (region.Whole)
+        {
+            device.Clear(ClearColor);
+        }
+
+        foreach (Rectangle clip in region.Rects)
+        {
+            pass = new PRect(clip.X, screenHeight - clip.Bottom, clip.Width, clip.Height);
+            Begin(clip);
+            if (!region.Whole)
+            {
+                // An opaque quad of the clear colour gives the pixels a clear would.
+                batch.Draw(solid, clip, solidSource, ClearColor);
+            }
+
+            DrawNode(scene.Root, 1f, clip);
+            batch.End();
+        }
     }
 
     private void Begin(Rectangle clip)
@@ -53,7 +70,7 @@ public sealed class SceneRenderer
 
     private void DrawNode(Node node, float parentAlpha, Rectangle clip)
     {
-        if (!node.Active)
+        if (!node.Active || !node.DrawnBounds.Overlaps(pass))
         {
             return;
         }

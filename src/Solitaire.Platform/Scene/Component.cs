@@ -54,6 +54,12 @@ public abstract class Component
     private static bool Overrides(Type type, string name, Type[] parameters) =>
         type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, parameters)?.DeclaringType != typeof(Component);
 
-    /// <summary>Asks for a redraw.</summary>
-    protected void Invalidate() => Node.Scene?.Invalidate();
+    /// <summary>
+    /// The screen pixels this component draws into, or an empty rectangle when it draws nothing. A
+    /// component that draws must cover all it draws, or a change may leave stale pixels behind.
+    /// </summary>
+    protected internal virtual Rect DrawnBounds() => default;
+
+    /// <summary>Asks for a redraw of the node: where it was drawn and where it is now.</summary>
+    protected void Invalidate() => Node.Scene?.QueueDamage(Node);
 }
