@@ -55,6 +55,7 @@ public sealed class DesktopHost : XnaGame
     private SdlEventWatch? eventWatch;
     private PointerFeed feed = null!;
     private SceneRenderer renderer = null!;
+    private TextureLoader textures = null!;
     private string? pendingShot;
     private bool quitFlowDone;
     private bool exitAfterDraw;
@@ -69,8 +70,9 @@ public sealed class DesktopHost : XnaGame
         contentRoot = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         scene.UnhandledError = (source, e) => PlatformLog.Write(LogSeverity.Error, Tag + source + " failed, the game goes on: " + e);
 
-        // The two sprite sheets are needed for the first frame: decode them while the window opens.
-        decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png"), Path.Combine(contentRoot, "Texture", "UI.png")]);
+        // The card sheet is needed for the first frame: decode it while the window opens (other
+        // sheets wait until first used).
+        decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png")]);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = InitialSize();
         // The pacer sleeps between frames; MonoGame's fixed step would spin the last milliseconds.
@@ -133,7 +135,9 @@ public sealed class DesktopHost : XnaGame
         feed = new PointerFeed(scene.Pointer);
         scene.SetScreenSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
 
-        var resources = new ResourceStore(contentRoot, new TextureLoader(GraphicsDevice, decoder, scene.Post));
+        textures = new TextureLoader(GraphicsDevice, decoder, scene.Post, scene.Invalidate);
+        textures.SetWindow(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        var resources = new ResourceStore(contentRoot, textures);
         var info = new DesktopPlatformInfo(scene, dataFolder, RequestOrientation, fps => pacer.FramesPerSecond = fps);
         scene.Pointer.DragThreshold = (int)MathF.Ceiling(info.Dpi / 10);
         Engine = new EngineServices(
@@ -217,6 +221,7 @@ public sealed class DesktopHost : XnaGame
 
         if (region.Rects.Count > 0)
         {
+            if (Environment.GetEnvironmentVariable("DBG_REGION") != null) { long a = 0; foreach (var r in region.Rects) a += r.Width * r.Height; Console.Error.WriteLine($"region f{Frame} n={region.Rects.Count} dmg={damage.Count} area={a} whole={region.Whole}"); }
             renderer.Draw(scene, region);
             if (redrawCheck != null && !region.Whole)
             {
@@ -414,6 +419,7 @@ public sealed class DesktopHost : XnaGame
         }
 
         scene.SetScreenSize(b.Width, b.Height);
+        textures.SetWindow(b.Width, b.Height);
         settleFrames = 2;
     }
 

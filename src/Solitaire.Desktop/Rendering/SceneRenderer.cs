@@ -2,6 +2,7 @@ using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Solitaire.Platform;
+using Solitaire.Platform.Content;
 using Solitaire.Platform.Text;
 using Solitaire.Platform.UI;
 using PColor = Solitaire.Platform.Color;
@@ -169,15 +170,29 @@ public sealed class SceneRenderer
 
         System.Numerics.Vector2 ws = node.WorldScale;
         SpriteEffects flip = (ws.X < 0 ? SpriteEffects.FlipHorizontally : 0) | (ws.Y < 0 ? SpriteEffects.FlipVertically : 0);
-        var source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
-        if (image.Type == ImageType.Sliced && !sprite.Border.IsZero)
+        if (image.Type == ImageType.Sliced && !sprite.Border.IsZero && texture.Width == sprite.Texture.Width)
         {
             float unitToPixel = MathF.Abs(ws.X) / sprite.PixelsPerUnit;
-            DrawSliced(texture, source, sprite.Border, unitToPixel, dest, size, color);
+            DrawSliced(texture, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), sprite.Border, unitToPixel, dest, size, color);
             return;
         }
 
+        Rectangle source = Source(sprite, texture);
+
         batch.Draw(texture, dest, source, color, 0, Vector2.Zero, size / new Vector2(source.Width, source.Height), flip, 0);
+    }
+
+    // A sprite's rectangle in the texture as held, which may be smaller than the picture it is cut from.
+    private static Rectangle Source(Sprite sprite, Texture2D texture)
+    {
+        if (texture.Width == sprite.Texture.Width && texture.Height == sprite.Texture.Height)
+        {
+            return new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        }
+
+        float kx = (float)texture.Width / sprite.Texture.Width, ky = (float)texture.Height / sprite.Texture.Height;
+        int x0 = (int)MathF.Round(sprite.X * kx), y0 = (int)MathF.Round(sprite.Y * ky);
+        return new Rectangle(x0, y0, Math.Max(1, (int)MathF.Round((sprite.X + sprite.Width) * kx) - x0), Math.Max(1, (int)MathF.Round((sprite.Y + sprite.Height) * ky) - y0));
     }
 
     private void DrawSliced(Texture2D texture, Rectangle src, Insets border, float pixelScale, Vector2 dest, Vector2 size, XColor color)
@@ -239,7 +254,7 @@ public sealed class SceneRenderer
     {
         var sprite = burst.Sprite;
         var texture = sprite?.Texture.Native as Texture2D ?? solid;
-        var source = sprite == null ? solidSource : new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        var source = sprite == null ? solidSource : Source(sprite, texture);
         var origin = new Vector2(source.Width / 2f, source.Height / 2f);
         float scale = MathF.Abs(node.WorldScale.X);
         ReadOnlySpan<Particle> particles = burst.Particles;
