@@ -175,9 +175,16 @@ public sealed class DesktopHost : XnaGame
             RunScript();
         }
 
-        // Scripted runs advance exactly one frame period per frame, so they repeat exactly; a long
-        // frame counts as a tenth of a second at most, the wait for an event as up to its length.
-        scene.Tick(scripted ? (float)pacer.Period : (float)Math.Min(elapsed, pacer.Idle ? pacer.IdleSeconds : 0.1));
+        // Unpaced runs advance exactly one frame period per frame, so they repeat exactly; paced ones
+        // (the bench too) a long frame as a tenth of a second at most, and the wait for an event as
+        // long as it was, in steps of a second at most (the game's clock counts a second a step).
+        double step = paced ? Math.Min(elapsed, pacer.Idle ? pacer.IdleSeconds : 0.1) : pacer.Period;
+        for (; step > 1; step -= 1)
+        {
+            scene.Tick(1);
+        }
+
+        scene.Tick((float)step);
         if (options.Frames is int n && Frame >= n)
         {
             if (options.Screenshot == null)
@@ -191,10 +198,10 @@ public sealed class DesktopHost : XnaGame
         }
 
         bool quiet = idle.Frame(busy: scene.NeedsRedraw || scene.Tweens.Count > 0 || touched);
-        // Idle, the loop waits for an event, or for the first routine due, or a second at most (the
-        // game's clock counts whole seconds); a routine that looks every frame keeps it at 20 a second.
+        // Idle, the loop waits for an event, or for the first routine due, or ten seconds at most; a
+        // routine that looks every frame keeps it at 20 frames a second.
         pacer.Idle = ThrottleWhenIdle && quiet;
-        pacer.IdleSeconds = Math.Clamp(scene.Routines.SecondsToNextDue, 0.05, 1.0);
+        pacer.IdleSeconds = Math.Clamp(scene.Routines.SecondsToNextDue, 0.05, 10.0);
 
         if (!scene.NeedsRedraw && pendingShot == null)
         {
@@ -221,7 +228,6 @@ public sealed class DesktopHost : XnaGame
 
         if (region.Rects.Count > 0)
         {
-            if (Environment.GetEnvironmentVariable("DBG_REGION") != null) { long a = 0; foreach (var r in region.Rects) a += r.Width * r.Height; Console.Error.WriteLine($"region f{Frame} n={region.Rects.Count} dmg={damage.Count} area={a} whole={region.Whole}"); }
             renderer.Draw(scene, region);
             if (redrawCheck != null && !region.Whole)
             {

@@ -23,7 +23,7 @@ public sealed class RoutineRunner
 
     /// <summary>
     /// Scene seconds until the first routine waiting for time is due: zero when one waits for
-    /// frames or a condition (which is looked at every frame), infinity when none runs.
+    /// frames or a condition (which is looked at every frame), infinity when none runs or all poll.
     /// </summary>
     public float SecondsToNextDue
     {
@@ -33,7 +33,7 @@ public sealed class RoutineRunner
             for (int i = 0; i < running.Count && soonest > 0; i++)
             {
                 Routine r = running[i];
-                if (r.IsRunning)
+                if (r.IsRunning && (r.FramesLeft > 0 || r.Condition != null || !r.Polls))
                 {
                     soonest = MathF.Min(soonest, r.FramesLeft > 0 || r.Condition != null ? 0 : MathF.Max(0, r.ResumeAt - scene.Time));
                 }
