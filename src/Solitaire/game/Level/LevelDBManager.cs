@@ -16,7 +16,7 @@ public class LevelDBManager : IDisposable
     /// <summary>The level database the game ships, in its content folder.</summary>
     public const string RESOURCE_FILE = "level.bytes";
 
-    // Reads map the file rather than copy its pages: a search by code walks the whole table.
+    // Reads map the file rather than copy its pages: the start-up read walks the whole table.
     private const long READ_ONLY_MAP_BYTES = 64L * 1024 * 1024;
 
     private readonly string connectionString;
@@ -66,6 +66,21 @@ public class LevelDBManager : IDisposable
         }
 
         return levels;
+    }
+
+    /// <summary>One column of every row, as integers, without a row object each.</summary>
+    public List<int> QueryIntegers(string column, string sql, params object[] args)
+    {
+        using var command = Command(sql, args);
+        using var reader = command.ExecuteReader();
+        var ordinal = reader.GetOrdinal(column);
+        var values = new List<int>();
+        while (reader.Read())
+        {
+            values.Add(reader.GetInt32(ordinal));
+        }
+
+        return values;
     }
 
     /// <summary>The first row of a query, or null; the rest are never read.</summary>
