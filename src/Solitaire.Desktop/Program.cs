@@ -1,3 +1,4 @@
 using Solitaire.Desktop.Hosting;
 
+RasteriserThreads.Choose();
 return CommandLine.Run(args);

@@ -14,12 +14,15 @@ public class FramePacingTests
     }
 
     [Theory]
-    [InlineData(60, false, 1 / 60.0)]
-    [InlineData(60, true, 1 / 20.0)]
-    [InlineData(10, true, 1 / 10.0)]
-    public void Idle_frames_come_at_the_idle_rate_but_never_faster_than_asked(int fps, bool idle, double period)
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public void Idle_frames_wait_for_an_event_up_to_the_idle_limit_and_busy_ones_never_do(bool idle, int waits)
     {
-        var pacer = new FramePacer(fps) { Idle = idle };
-        Assert.Equal(period, pacer.Period, 9);
+        var asked = new List<TimeSpan>();
+        var pacer = new FramePacer(60) { Idle = idle, IdleSeconds = 0.25, IdleWait = asked.Add };
+        pacer.WaitForFrame();
+        pacer.WaitForFrame();
+        Assert.Equal(waits, asked.Count);
+        Assert.All(asked, t => Assert.InRange(t.TotalSeconds, 0.2, 0.25));
     }
 }

@@ -13,8 +13,14 @@ internal sealed class GameProcess : IDisposable
 
     private GameProcess(string display, IReadOnlyDictionary<string, string> environment, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "freecell.dll"));
+        // FREECELL_TEST_PROGRAM names a published build to run instead of the one built with the tests.
+        var published = Environment.GetEnvironmentVariable("FREECELL_TEST_PROGRAM");
+        var start = new ProcessStartInfo(published ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (published == null)
+        {
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "freecell.dll"));
+        }
+
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

@@ -16,8 +16,9 @@ namespace Solitaire.Desktop.Hosting;
 
 /// <summary>
 /// The MonoGame window: replays the window system's mouse, key and window events to the scene in
-/// the order they came, ticks it at 60 frames a second (scripted runs as fast as they go) and
-/// draws when the scene changed or the window's pixels were lost.
+/// the order they came, ticks it at 60 frames a second (scripted runs as fast as they go), waits
+/// for the window system while nothing moves, and draws where the scene changed (everywhere when
+/// the window's pixels were lost).
 /// </summary>
 public sealed class DesktopHost : XnaGame
 {
@@ -40,13 +41,21 @@ public sealed class DesktopHost : XnaGame
     private readonly bool scripted;
     private readonly bool paced;
 
-    // Half a second without drawing, tweens or window events slows the loop to the idle rate.
+    // Half a second without drawing, tweens or window events lets the loop wait for events.
     private readonly IdleWatch idle = new(30);
+    private readonly List<Solitaire.Platform.Rect> damage = new(64);
+    private readonly DamageRegion region = new();
+    private SubBufferPresenter? presenter;
+    // Mesa learns a new window size at a swap: the first frame after one is swapped, then one more
+    // is drawn whole into the buffers of the new size, and only then are frames drawn in part.
+    private int settleFrames = 2;
+    private RedrawCheck? redrawCheck;
     private readonly InputQueue windowInput = new();
     private readonly List<WindowInput> taken = new(64);
     private SdlEventWatch? eventWatch;
     private PointerFeed feed = null!;
     private SceneRenderer renderer = null!;
+    private TextureLoader textures = null!;
     private string? pendingShot;
     private bool quitFlowDone;
     private bool exitAfterDraw;
@@ -61,8 +70,9 @@ public sealed class DesktopHost : XnaGame
         contentRoot = ContentFolder.Resolve(options.ContentDir);
         scene.UnhandledError = (source, e) => PlatformLog.Write(LogSeverity.Error, Tag + source + " failed, the game goes on: " + e);
 
-        // The two sprite sheets are needed for the first frame: decode them while the window opens.
-        decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png"), Path.Combine(contentRoot, "Texture", "UI.png")]);
+        // The card sheet is needed for the first frame: decode it while the window opens (other
+        // sheets wait until first used).
+        decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png")]);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = InitialSize();
         // The pacer sleeps between frames; MonoGame's fixed step would spin the last milliseconds.
@@ -73,6 +83,7 @@ public sealed class DesktopHost : XnaGame
         paced = !scripted || options.Bench;
         ThrottleWhenIdle = !scripted;
         pacer.IdleWait = SdlEventWatch.WaitForEvent;
+        scene.PostedWake = SdlEventWatch.Wake;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "FreeCell";
@@ -96,7 +107,11 @@ public sealed class DesktopHost : XnaGame
     public int WindowHeight => Window.ClientBounds.Height;
 
     /// <summary>Asks for the quit flow at the next frame; safe from any thread (signals).</summary>
-    public void RequestQuit() => quitRequested = true;
+    public void RequestQuit()
+    {
+        quitRequested = true;
+        SdlEventWatch.Wake();
+    }
 
     protected override void Initialize()
     {
@@ -115,10 +130,15 @@ public sealed class DesktopHost : XnaGame
         FontLibrary fonts = FontLibrary.Load(GraphicsDevice, Path.Combine(contentRoot, "Fonts"));
         scene.TextMeasurer = fonts;
         renderer = new SceneRenderer(GraphicsDevice, fonts);
+        presenter = SubBufferPresenter.TryCreate();
+        redrawCheck = RedrawCheck.Requested ? new RedrawCheck() : null;
+        PlatformLog.Write(LogSeverity.Information, Tag + (presenter == null ? "frames are swapped whole" : "frames draw and show only what changed"));
         feed = new PointerFeed(scene.Pointer);
         scene.SetScreenSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
 
-        var resources = new ResourceStore(contentRoot, new TextureLoader(GraphicsDevice, decoder, scene.Post));
+        textures = new TextureLoader(GraphicsDevice, decoder, scene.Post, scene.Invalidate);
+        textures.SetWindow(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        var resources = new ResourceStore(contentRoot, textures);
         var info = new DesktopPlatformInfo(scene, dataFolder, RequestOrientation, fps => pacer.FramesPerSecond = fps);
         scene.Pointer.DragThreshold = (int)MathF.Ceiling(info.Dpi / 10);
         Engine = new EngineServices(
@@ -156,8 +176,16 @@ public sealed class DesktopHost : XnaGame
             RunScript();
         }
 
-        // Scripted runs advance exactly one frame period per frame, so they repeat exactly.
-        scene.Tick(scripted ? (float)pacer.Period : (float)Math.Min(elapsed, 0.1));
+        // Unpaced runs advance exactly one frame period per frame, so they repeat exactly; paced ones
+        // (the bench too) a long frame as a tenth of a second at most, and the wait for an event as
+        // long as it was, in steps of a second at most (the game's clock counts a second a step).
+        double step = paced ? Math.Min(elapsed, pacer.Idle ? pacer.IdleSeconds : 0.1) : pacer.Period;
+        for (; step > 1; step -= 1)
+        {
+            scene.Tick(1);
+        }
+
+        scene.Tick((float)step);
         if (options.Frames is int n && Frame >= n)
         {
             if (options.Screenshot == null)
@@ -171,7 +199,10 @@ public sealed class DesktopHost : XnaGame
         }
 
         bool quiet = idle.Frame(busy: scene.NeedsRedraw || scene.Tweens.Count > 0 || touched);
+        // Idle, the loop waits for an event, or for the first routine due, or ten seconds at most; a
+        // routine that looks every frame keeps it at 20 frames a second.
         pacer.Idle = ThrottleWhenIdle && quiet;
+        pacer.IdleSeconds = Math.Clamp(scene.Routines.SecondsToNextDue, 0.05, 10.0);
 
         if (!scene.NeedsRedraw && pendingShot == null)
         {
@@ -183,7 +214,29 @@ public sealed class DesktopHost : XnaGame
 
     protected override void Draw(GameTime gameTime)
     {
-        renderer.Draw(scene);
+        // Only a back buffer that is copied, not swapped, keeps the pixels a partial frame draws over.
+        damage.Clear();
+        bool partial = scene.TakeDamage(damage) && presenter != null && settleFrames == 0;
+        (int w, int h) = ((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y);
+        if (partial)
+        {
+            region.Set(damage, w, h);
+        }
+        else
+        {
+            region.SetWhole(w, h);
+        }
+
+        if (region.Rects.Count > 0)
+        {
+            renderer.Draw(scene, region);
+            if (redrawCheck != null && !region.Whole)
+            {
+                region.SetWhole(w, h);
+                redrawCheck.Compare(GraphicsDevice, Frame, () => renderer.Draw(scene, region));
+            }
+        }
+
         scene.MarkDrawn();
         if (pendingShot != null)
         {
@@ -205,7 +258,17 @@ public sealed class DesktopHost : XnaGame
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        if (presenter == null || settleFrames == 2)
+        {
+            base.EndDraw();
+        }
+        else if (region.Rects.Count > 0)
+        {
+            presenter.Present(region.Rects, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        }
+
+        settleFrames = Math.Max(0, settleFrames - 1);
+
         AfterPresent?.Invoke(this);
         if (exitAfterDraw)
         {
@@ -222,6 +285,7 @@ public sealed class DesktopHost : XnaGame
         }
 
         RunQuitFlow();
+        redrawCheck?.Report();
         base.OnExiting(sender, args);
     }
 
@@ -367,6 +431,8 @@ public sealed class DesktopHost : XnaGame
         }
 
         scene.SetScreenSize(b.Width, b.Height);
+        textures.SetWindow(b.Width, b.Height);
+        settleFrames = 2;
     }
 
     /// <summary>The game asks for a layout's screen: the window takes that shape, unless --size fixed the window.</summary>

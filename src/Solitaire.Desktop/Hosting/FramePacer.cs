@@ -4,8 +4,8 @@ namespace Solitaire.Desktop.Hosting;
 
 /// <summary>
 /// Holds the loop to a frame rate by sleeping until each frame's start time, instead of spinning;
-/// a frame that runs late does not make the following ones hurry. While idle, the wait can end
-/// early when the window system has something for the game.
+/// a frame that runs late does not make the following ones hurry. While idle, the loop waits for
+/// the window system instead: the next frame comes with the first event, or when the wait is up.
 /// </summary>
 public sealed class FramePacer
 {
@@ -20,16 +20,16 @@ public sealed class FramePacer
 
     public int FramesPerSecond { get; set; }
 
-    /// <summary>The rate while nothing moves and nobody touches the window.</summary>
-    public int IdleFramesPerSecond { get; set; } = 20;
-
-    /// <summary>While set, frames come at the idle rate (never faster than the normal one).</summary>
+    /// <summary>While set, the next frame waits for an event (at most <see cref="IdleSeconds"/>).</summary>
     public bool Idle { get; set; }
+
+    /// <summary>The longest idle wait, in seconds.</summary>
+    public double IdleSeconds { get; set; } = 1;
 
     /// <summary>The idle wait: waits up to the time given, or less when an event comes; a plain sleep when not set.</summary>
     public Action<TimeSpan>? IdleWait { get; set; }
 
-    public double Period => 1.0 / (Idle ? Math.Min(IdleFramesPerSecond, FramesPerSecond) : FramesPerSecond);
+    public double Period => 1.0 / FramesPerSecond;
 
     /// <summary>Sleeps until the next frame is due (or, idle, until an event comes); returns the seconds since the previous frame began.</summary>
     public double WaitForFrame()
@@ -41,8 +41,9 @@ public sealed class FramePacer
             last = now - Period;
         }
 
-        // A frame is due one period after the last, or at the steady cadence if that is sooner.
-        double due = Math.Min(next, last + Period);
+        // A frame is due one period after the last, or at the steady cadence if that is sooner;
+        // idle, it is due when the window system has something, or after the longest wait.
+        double due = Idle ? last + IdleSeconds : Math.Min(next, last + Period);
         double wait = due - now;
         if (wait > 0.0005)
         {
@@ -57,7 +58,7 @@ public sealed class FramePacer
         }
 
         now = clock.Elapsed.TotalSeconds;
-        next = Math.Max(due + Period, now);
+        next = Math.Max((Idle ? now : due) + Period, now);
         double elapsed = now - last;
         last = now;
         return elapsed;

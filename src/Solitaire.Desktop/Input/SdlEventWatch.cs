@@ -23,6 +23,8 @@ public sealed unsafe partial class SdlEventWatch : IDisposable
     private const uint MouseMotionType = 0x400;
     private const uint MouseButtonDownType = 0x401;
     private const uint MouseButtonUpType = 0x402;
+    private const uint UserEventType = 0x8000;
+    private const int EventSize = 56;
 
     private const byte LeftButton = 1;
     private const uint LeftButtonMask = 1;
@@ -46,6 +48,15 @@ public sealed unsafe partial class SdlEventWatch : IDisposable
     /// <summary>Waits until an event is queued or the time is up; the event stays queued for MonoGame.</summary>
     public static void WaitForEvent(TimeSpan timeout) =>
         SDL_WaitEventTimeout(null, Math.Max(1, (int)Math.Ceiling(timeout.TotalMilliseconds)));
+
+    /// <summary>Queues an event that wakes <see cref="WaitForEvent"/> at once; safe from any thread.</summary>
+    public static void Wake()
+    {
+        byte* e = stackalloc byte[EventSize];
+        new Span<byte>(e, EventSize).Clear();
+        *(uint*)e = UserEventType;
+        SDL_PushEvent(e);
+    }
 
     public void Dispose()
     {
@@ -101,4 +112,7 @@ public sealed unsafe partial class SdlEventWatch : IDisposable
 
     [LibraryImport(Library)]
     private static partial int SDL_WaitEventTimeout(byte* e, int timeoutMs);
+
+    [LibraryImport(Library)]
+    private static partial int SDL_PushEvent(byte* e);
 }

@@ -5,17 +5,35 @@ namespace Solitaire.Desktop.Rendering;
 
 /// <summary>
 /// Pixels of a decoded picture: RGBA with premultiplied alpha, or RGB (3 bytes a pixel) for
-/// pictures without alpha, which then take a quarter less memory until uploaded.
+/// pictures without alpha, which then take a quarter less memory until uploaded. A large opaque
+/// picture may have been shrunk: <see cref="SourceWidth"/> and <see cref="SourceHeight"/> are its own size.
 /// </summary>
-public sealed record DecodedImage(int Width, int Height, int BytesPerPixel, byte[] Pixels);
+public sealed record DecodedImage(int Width, int Height, int BytesPerPixel, byte[] Pixels)
+{
+    public int SourceWidth { get; init; } = Width;
+
+    public int SourceHeight { get; init; } = Height;
+}
 
 /// <summary>
 /// Decodes PNG and JPEG files, on any thread. Pictures known to be needed at start (the sprite
-/// sheets) can be decoded in the background while the window opens.
+/// sheets) can be decoded in the background while the window opens. Large opaque pictures (the
+/// backdrops) are shrunk, as they are decoded, to the size that covers the window.
 /// </summary>
 public sealed class ImageDecoder
 {
+    /// <summary>Opaque pictures of at least this many pixels are shrunk to cover the window.</summary>
+    public const int LargePixels = 1 << 20;
+
     private readonly ConcurrentDictionary<string, Task<DecodedImage>> started = new(StringComparer.Ordinal);
+    private volatile Tuple<int, int> cover = Tuple.Create(0, 0);
+
+    /// <summary>The window size that large opaque pictures are shrunk to cover; zero keeps them whole.</summary>
+    public (int Width, int Height) Cover
+    {
+        get => (cover.Item1, cover.Item2);
+        set => cover = Tuple.Create(value.Width, value.Height);
+    }
 
     /// <summary>Starts decoding the files that exist, each on the thread pool.</summary>
     public void Prefetch(IEnumerable<string> files)
@@ -44,7 +62,7 @@ public sealed class ImageDecoder
         return started.TryRemove(full, out Task<DecodedImage>? task) ? task.GetAwaiter().GetResult() : Decode(full);
     }
 
-    private static DecodedImage Decode(string file)
+    private DecodedImage Decode(string file)
     {
         using FileStream stream = File.OpenRead(file);
         ImageInfo? info = ImageInfo.FromStream(stream);
@@ -54,7 +72,11 @@ public sealed class ImageDecoder
         byte[] p = image.Data;
         if (opaque)
         {
-            return new DecodedImage(image.Width, image.Height, 3, p);
+            var whole = new DecodedImage(image.Width, image.Height, 3, p);
+            var (w, h) = CoverScale.Fit(image.Width, image.Height, cover.Item1, cover.Item2);
+            return image.Width * image.Height < LargePixels || (w, h) == (image.Width, image.Height)
+                ? whole
+                : CoverScale.Shrink(whole, w, h) with { SourceWidth = image.Width, SourceHeight = image.Height };
         }
 
         for (int i = 0; i < p.Length; i += 4)

@@ -2,6 +2,7 @@ using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Solitaire.Platform;
+using Solitaire.Platform.Content;
 using Solitaire.Platform.Text;
 using Solitaire.Platform.UI;
 using PColor = Solitaire.Platform.Color;
@@ -12,7 +13,9 @@ namespace Solitaire.Desktop.Rendering;
 
 /// <summary>
 /// Draws the node tree with one sprite batch: images (plain, nine-slice), labels and particle
-/// bursts, in tree order, with node alpha multiplied down and masks as scissor rectangles.
+/// bursts, in tree order, with node alpha multiplied down and masks as scissor rectangles. A frame
+/// draws the whole window or only the rectangles of a <see cref="DamageRegion"/>, each a pass
+/// clipped to it that skips the subtrees drawn elsewhere; the pixels are the same either way.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -23,6 +26,7 @@ public sealed class SceneRenderer
     private readonly FontLibrary fonts;
     private readonly RasterizerState scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private float screenHeight;
+    private PRect pass;
 
     public SceneRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -35,14 +39,28 @@ public sealed class SceneRenderer
 
     public XColor ClearColor { get; set; } = XColor.Black;
 
-    public void Draw(Scene scene)
+    /// <summary>Draws the region's rectangles of the scene (measured by its last damage pass) over what the window holds.</summary>
+    public void Draw(Scene scene, DamageRegion region)
     {
-        device.Clear(ClearColor);
         screenHeight = scene.ScreenSize.Y;
-        var full = new Rectangle(0, 0, (int)scene.ScreenSize.X, (int)scene.ScreenSize.Y);
-        Begin(full);
-        DrawNode(scene.Root, 1f, full);
-        batch.End();
+        if (region.Whole)
+        {
+            device.Clear(ClearColor);
+        }
+
+        foreach (Rectangle clip in region.Rects)
+        {
+            pass = new PRect(clip.X, screenHeight - clip.Bottom, clip.Width, clip.Height);
+            Begin(clip);
+            if (!region.Whole)
+            {
+                // An opaque quad of the clear colour gives the pixels a clear would.
+                batch.Draw(solid, clip, solidSource, ClearColor);
+            }
+
+            DrawNode(scene.Root, 1f, clip);
+            batch.End();
+        }
     }
 
     private void Begin(Rectangle clip)
@@ -53,7 +71,7 @@ public sealed class SceneRenderer
 
     private void DrawNode(Node node, float parentAlpha, Rectangle clip)
     {
-        if (!node.Active)
+        if (!node.Active || !node.DrawnBounds.Overlaps(pass))
         {
             return;
         }
@@ -152,15 +170,29 @@ public sealed class SceneRenderer
 
         System.Numerics.Vector2 ws = node.WorldScale;
         SpriteEffects flip = (ws.X < 0 ? SpriteEffects.FlipHorizontally : 0) | (ws.Y < 0 ? SpriteEffects.FlipVertically : 0);
-        var source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
-        if (image.Type == ImageType.Sliced && !sprite.Border.IsZero)
+        if (image.Type == ImageType.Sliced && !sprite.Border.IsZero && texture.Width == sprite.Texture.Width)
         {
             float unitToPixel = MathF.Abs(ws.X) / sprite.PixelsPerUnit;
-            DrawSliced(texture, source, sprite.Border, unitToPixel, dest, size, color);
+            DrawSliced(texture, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), sprite.Border, unitToPixel, dest, size, color);
             return;
         }
 
+        Rectangle source = Source(sprite, texture);
+
         batch.Draw(texture, dest, source, color, 0, Vector2.Zero, size / new Vector2(source.Width, source.Height), flip, 0);
+    }
+
+    // A sprite's rectangle in the texture as held, which may be smaller than the picture it is cut from.
+    private static Rectangle Source(Sprite sprite, Texture2D texture)
+    {
+        if (texture.Width == sprite.Texture.Width && texture.Height == sprite.Texture.Height)
+        {
+            return new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        }
+
+        float kx = (float)texture.Width / sprite.Texture.Width, ky = (float)texture.Height / sprite.Texture.Height;
+        int x0 = (int)MathF.Round(sprite.X * kx), y0 = (int)MathF.Round(sprite.Y * ky);
+        return new Rectangle(x0, y0, Math.Max(1, (int)MathF.Round((sprite.X + sprite.Width) * kx) - x0), Math.Max(1, (int)MathF.Round((sprite.Y + sprite.Height) * ky) - y0));
     }
 
     private void DrawSliced(Texture2D texture, Rectangle src, Insets border, float pixelScale, Vector2 dest, Vector2 size, XColor color)
@@ -222,7 +254,7 @@ public sealed class SceneRenderer
     {
         var sprite = burst.Sprite;
         var texture = sprite?.Texture.Native as Texture2D ?? solid;
-        var source = sprite == null ? solidSource : new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        var source = sprite == null ? solidSource : Source(sprite, texture);
         var origin = new Vector2(source.Width / 2f, source.Height / 2f);
         float scale = MathF.Abs(node.WorldScale.X);
         ReadOnlySpan<Particle> particles = burst.Particles;

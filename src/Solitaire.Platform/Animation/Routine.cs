@@ -19,6 +19,9 @@ public sealed class Routine
 
     internal float ResumeAt { get; set; }
 
+    /// <summary>Whether the time waited for is a poll's, which the host may stretch while idle.</summary>
+    internal bool Polls { get; private set; }
+
     internal int FramesLeft { get; set; }
 
     internal Func<bool>? Condition { get; set; }
@@ -67,6 +70,7 @@ public sealed class Routine
                     return true;
                 case Wait.WaitSeconds w:
                     ResumeAt = scene.Time + w.Duration;
+                    Polls = w.Polls;
                     return true;
                 case Wait.WaitFrames f:
                     FramesLeft = Math.Max(1, f.Count);

@@ -21,6 +21,28 @@ public sealed class RoutineRunner
 
     public int Count => running.Count + started.Count;
 
+    /// <summary>
+    /// Scene seconds until the first routine waiting for time is due: zero when one waits for
+    /// frames or a condition (which is looked at every frame), infinity when none runs or all poll.
+    /// </summary>
+    public float SecondsToNextDue
+    {
+        get
+        {
+            float soonest = started.Count > 0 ? 0 : float.PositiveInfinity;
+            for (int i = 0; i < running.Count && soonest > 0; i++)
+            {
+                Routine r = running[i];
+                if (r.IsRunning && (r.FramesLeft > 0 || r.Condition != null || !r.Polls))
+                {
+                    soonest = MathF.Min(soonest, r.FramesLeft > 0 || r.Condition != null ? 0 : MathF.Max(0, r.ResumeAt - scene.Time));
+                }
+            }
+
+            return soonest;
+        }
+    }
+
     public Routine Start(Node owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);

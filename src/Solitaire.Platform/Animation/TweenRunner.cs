@@ -90,7 +90,6 @@ public sealed class TweenRunner
     private T Add<T>(T tween) where T : Tween
     {
         (stepping ? added : running).Add(tween);
-        scene.Invalidate();
         return tween;
     }
 

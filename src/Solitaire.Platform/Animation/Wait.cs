@@ -8,6 +8,12 @@ public abstract class Wait
 {
     public static Wait Seconds(float seconds) => new WaitSeconds(seconds);
 
+    /// <summary>
+    /// For a routine that polls something the window system reports anyway (a new screen size):
+    /// at least the seconds, and while the host idles until the next event or its next beat.
+    /// </summary>
+    public static Wait Poll(float seconds) => new WaitSeconds(seconds) { Polls = true };
+
     public static Wait Frames(int frames) => new WaitFrames(frames);
 
     public static Wait Until(Func<bool> condition) => new WaitUntil(condition);
@@ -17,6 +23,8 @@ public abstract class Wait
     internal sealed class WaitSeconds(float seconds) : Wait
     {
         public float Duration { get; } = seconds;
+
+        public bool Polls { get; init; }
     }
 
     internal sealed class WaitFrames(int frames) : Wait

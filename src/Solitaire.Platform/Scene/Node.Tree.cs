@@ -68,6 +68,8 @@ public sealed partial class Node
             worldScale = WorldScale;
         }
 
+        // Queued while still in the old scene: the place it leaves is drawn again.
+        Invalidate();
         Node? old = Parent;
         if (old != null)
         {
@@ -89,7 +91,6 @@ public sealed partial class Node
         }
 
         newParent?.OnChildLayoutChanged();
-        old?.Invalidate();
         Invalidate();
     }
 

@@ -389,6 +389,4 @@ public sealed partial class Node
             children[i].MarkWorldDirty();
         }
     }
-
-    private void Invalidate() => Scene?.Invalidate();
 }

@@ -22,4 +22,14 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect other) =>
         other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;
+
+    /// <summary>No area: nothing is drawn in it.</summary>
+    public bool IsEmpty => !(Width > 0 && Height > 0);
+
+    /// <summary>The smallest rectangle holding both; an empty one adds nothing.</summary>
+    public Rect Union(Rect other) =>
+        other.IsEmpty ? this : IsEmpty ? other : FromMinMax(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
+    /// <summary>Grown by <paramref name="margin"/> on every side.</summary>
+    public Rect Inflate(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 }

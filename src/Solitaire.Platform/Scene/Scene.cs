@@ -10,15 +10,15 @@ namespace Solitaire.Platform;
 
 /// <summary>
 /// The scene and its frame loop. The host sets the screen size, feeds input, calls
-/// <see cref="Tick"/> once per frame and draws when <see cref="NeedsRedraw"/> is set.
+/// <see cref="Tick"/> once per frame and draws when <see cref="NeedsRedraw"/> is set, only where
+/// <see cref="TakeDamage"/> says.
 /// </summary>
-public sealed class Scene
+public sealed partial class Scene
 {
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<LayoutGroup> dirtyLayouts = [];
     private readonly List<Component?> updated = [];
     private int removedUpdates;
-    private bool changed = true;
     private UnhandledErrorHandler unhandledError = LogUnhandledError;
 
     public Scene()
@@ -65,8 +65,6 @@ public sealed class Scene
     /// <summary>True when something visible changed since the last <see cref="MarkDrawn"/>.</summary>
     public bool NeedsRedraw => changed;
 
-    public void Invalidate() => changed = true;
-
     public void MarkDrawn() => changed = false;
 
     public void SetScreenSize(int width, int height)
@@ -91,8 +89,15 @@ public sealed class Scene
         return node;
     }
 
+    /// <summary>Called after work is posted, on the posting thread: the host wakes its loop if it waits.</summary>
+    public Action? PostedWake { get; set; }
+
     /// <summary>Queues work for the next frame; safe from any thread.</summary>
-    public void Post(Action action) => posted.Enqueue(action);
+    public void Post(Action action)
+    {
+        posted.Enqueue(action);
+        PostedWake?.Invoke();
+    }
 
     /// <summary>Runs one frame: posted work, component updates, routines, tweens, then layout.</summary>
     public void Tick(float deltaSeconds)

@@ -188,7 +188,7 @@ public sealed class PreferenceStore
     }
 
     private static void Refuse(string key, string what) =>
-        PlatformLog.Write(LogSeverity.Error, Tag + "refused " + what + " for key " + JsonSerializer.Serialize(key) + ": it cannot be written to the file; the stored value stays");
+        PlatformLog.Write(LogSeverity.Error, Tag + "refused " + what + " for key " + JsonSerializer.Serialize(key, KeyJsonContext.Default.String) + ": it cannot be written to the file; the stored value stays");
 
     private void LogWriterNotes()
     {

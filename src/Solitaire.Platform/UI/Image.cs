@@ -38,6 +38,8 @@ public sealed class Image : Graphic
         }
     }
 
+    protected internal override Rect DrawnBounds() => Node.WorldRect;
+
     /// <summary>Sizes the node to the sprite's size in layout units.</summary>
     public void SetNativeSize()
     {

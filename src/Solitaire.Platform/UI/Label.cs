@@ -154,6 +154,28 @@ public sealed class Label : Graphic
 
     private static readonly ITextMeasurer Fallback = new ApproximateTextMeasurer();
 
+    // Glyphs may reach past a run's box (accents, descenders, overhangs): half a font size more around it.
+    protected internal override Rect DrawnBounds()
+    {
+        IReadOnlyList<TextRun> laidOut = Runs;
+        if (laidOut.Count == 0)
+        {
+            return default;
+        }
+
+        Rect local = default;
+        for (int i = 0; i < laidOut.Count; i++)
+        {
+            TextRun run = laidOut[i];
+            float height = fontSize * Math.Max(lineSpacing, 1) * 1.5f;
+            local = local.Union(new Rect(run.Position.X, run.Position.Y - height, Math.Max(run.Width, fontSize), height));
+        }
+
+        local = local.Inflate(fontSize * 0.5f + 1);
+        System.Numerics.Vector2 a = Node.LocalToWorld(local.Min), b = Node.LocalToWorld(local.Max);
+        return Rect.FromMinMax(System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
+    }
+
     protected internal override void OnRectChanged() => layoutDirty = true;
 
     private void Set<T>(ref T field, T value)

@@ -102,6 +102,30 @@ public sealed class ParticleBurst : Component
         return (StartSize + (EndSize - StartSize) * t, Color.Lerp(StartColor, EndColor, t));
     }
 
+    // Drawn as turned squares of the size scaled by the node's x scale: each reaches its half-diagonal.
+    protected internal override Rect DrawnBounds()
+    {
+        if (!IsPlaying)
+        {
+            return default;
+        }
+
+        float scale = MathF.Abs(Node.WorldScale.X);
+        Rect bounds = default;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly Particle p = ref particles[i];
+            if (p.Alive)
+            {
+                Vector2 centre = Node.LocalToWorld(p.Position);
+                float reach = Look(p).Size * scale * 0.71f + 1;
+                bounds = bounds.Union(new Rect(centre.X - reach, centre.Y - reach, 2 * reach, 2 * reach));
+            }
+        }
+
+        return bounds;
+    }
+
     protected internal override void Update(float deltaSeconds)
     {
         if (!IsPlaying)

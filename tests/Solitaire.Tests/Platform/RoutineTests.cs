@@ -184,4 +184,34 @@ public class RoutineTests
         Assert.Equal(5, ticks.Count);
         Assert.Equal(1, scene.Routines.Count);
     }
+
+    public static TheoryData<string, Wait[], float> NextDue => new()
+    {
+        { "none", [], float.PositiveInfinity },
+        { "the sooner of two timed waits", [Wait.Seconds(0.5f), Wait.Seconds(0.25f)], 0.25f },
+        { "a poll is not waited for", [Wait.Poll(0.125f), Wait.Seconds(0.5f)], 0.5f },
+        { "only polls", [Wait.Poll(0.125f)], float.PositiveInfinity },
+        { "a frame", [Wait.Seconds(0.5f), Wait.Frames(2)], 0 },
+        { "a condition", [Wait.Until(() => false)], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NextDue))]
+    public void The_next_due_routine_tells_the_host_how_long_it_may_wait(string routines, Wait[] waits, float seconds)
+    {
+        Scene scene = SceneFixture.Create();
+        Node owner = scene.Root.AddChild("owner");
+        foreach (Wait wait in waits)
+        {
+            owner.StartRoutine(Once(wait));
+        }
+
+        scene.Tick(SceneFixture.Frame);
+        Assert.True(seconds == 0 || float.IsInfinity(seconds) ? scene.Routines.SecondsToNextDue == seconds : scene.Routines.SecondsToNextDue == seconds - SceneFixture.Frame, routines + ": " + scene.Routines.SecondsToNextDue);
+    }
+
+    private static IEnumerator Once(Wait wait)
+    {
+        yield return wait;
+    }
 }

@@ -52,8 +52,28 @@ internal sealed class LevelColumns
             return level;
         }
 
-        var row = id >= 0 && level.Id != 0 ? "row Id " + level.Id : "result row " + rowNumber;
+        Skipped(level.Id, problem);
+        return null;
+    }
+
+    private void Skipped(int rowId, string problem)
+    {
+        var row = id >= 0 && rowId != 0 ? "row Id " + rowId : "result row " + rowNumber;
         VaskLog.Error("[Level] " + row + " skipped: " + problem);
+    }
+
+    /// <summary>The current row's code alone, checked as <see cref="Read"/> checks it, without a row object.</summary>
+    public int? ReadCode(DbDataReader reader)
+    {
+        rowNumber++;
+        int rowId = 0, value = 0;
+        var problem = Int(reader, id, "Id", int.MinValue, read => rowId = read) ?? Int(reader, code, "Code", 1, read => value = read);
+        if (problem == null)
+        {
+            return value;
+        }
+
+        Skipped(rowId, problem);
         return null;
     }
 

@@ -16,7 +16,7 @@ public class LevelDBManager : IDisposable
     /// <summary>The level database the game ships, in its content folder.</summary>
     public const string RESOURCE_FILE = "level.bytes";
 
-    // Reads map the file rather than copy its pages: a search by code walks the whole table.
+    // Reads map the file rather than copy its pages: the start-up read walks the whole table.
     private const long READ_ONLY_MAP_BYTES = 64L * 1024 * 1024;
 
     private readonly string connectionString;
@@ -69,6 +69,24 @@ public class LevelDBManager : IDisposable
         }
 
         return levels;
+    }
+
+    /// <summary>The code of every usable row (checked as <see cref="Query"/> checks it), without a row object each.</summary>
+    public List<int> QueryCodes(string sql, params object[] args)
+    {
+        using var command = Command(sql, args);
+        using var reader = command.ExecuteReader();
+        var columns = LevelColumns.Of(reader);
+        var codes = new List<int>();
+        while (reader.Read())
+        {
+            if (columns.ReadCode(reader) is int code)
+            {
+                codes.Add(code);
+            }
+        }
+
+        return codes;
     }
 
     /// <summary>The first usable row of a query, or null; the rows after it are never read.</summary>

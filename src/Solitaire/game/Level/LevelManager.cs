@@ -16,7 +16,11 @@ public sealed partial class LevelManager
     public const int CACHED_DIFFICULTY = 1;
 
     private const string SELECT_ACTIVE_CODES = "SELECT W.Id, W.Code FROM {0} W WHERE Active = 1 ORDER BY W.Id";
-    private const string SELECT_BY_CODE = "SELECT W.Id, W.Code, W.Cards FROM {0} W WHERE W.Code = {1}";
+
+    // The row whose id is the code, found without a scan (the shipped table numbers its rows by
+    // code); only a table numbered otherwise is searched by code, and the first such row answers.
+    private const string SELECT_BY_CODE =
+        "SELECT W.Id, W.Code, W.Cards FROM {0} W WHERE W.Id = {1} AND W.Code = {1} UNION ALL SELECT W.Id, W.Code, W.Cards FROM {0} W WHERE W.Code = {1}";
 
     // The daily deal of a date is the active row at its day of the year plus this.
     private const int DAILY_OFFSET = 22;
@@ -88,7 +92,7 @@ public sealed partial class LevelManager
     {
         VaskLog.Debug("sql: " + string.Format(CultureInfo.InvariantCulture, SELECT_BY_CODE, TableName(difficult), code));
         var sql = string.Format(CultureInfo.InvariantCulture, SELECT_BY_CODE, TableName(difficult), "?");
-        return Read(() => connection.QueryFirst(sql, code), null);
+        return Read(() => connection.QueryFirst(sql, code, code, code), null);
     }
 
     /// <summary>The codes of all active rows, in row order.</summary>
@@ -99,7 +103,7 @@ public sealed partial class LevelManager
     private static string ActiveCodesStatement(int difficult) =>
         string.Format(CultureInfo.InvariantCulture, SELECT_ACTIVE_CODES, TableName(difficult));
 
-    private static List<int> ReadCodes(LevelDBManager database, string sql) => database.Query(sql).ConvertAll(level => level.Code);
+    private static List<int> ReadCodes(LevelDBManager database, string sql) => database.QueryCodes(sql);
 
     private List<int> LoggedCodes(int difficult, Func<List<int>> read)
     {

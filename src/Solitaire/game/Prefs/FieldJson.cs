@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -7,15 +8,29 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// JSON of an object's fields only: public fields and fields marked <c>[JsonInclude]</c>, by field
-/// name. Properties and map-valued fields are left out.
+/// name. Properties and map-valued fields are left out. The fields of any type are found by
+/// reflection, so the game's own records use <see cref="StoredJsonContext"/> instead.
 /// </summary>
 internal static class FieldJson
 {
-    public static readonly JsonSerializerOptions Options = new()
+    public const string Reflection = "the fields of any type are found by reflection";
+
+    private static JsonSerializerOptions? options;
+
+    [RequiresUnreferencedCode(Reflection)]
+    [RequiresDynamicCode(Reflection)]
+    public static JsonTypeInfo<T> Form<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+
+    private static JsonSerializerOptions Options
     {
-        IncludeFields = true,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFieldsOnly } },
-    };
+        [RequiresUnreferencedCode(Reflection)]
+        [RequiresDynamicCode(Reflection)]
+        get => options ??= new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFieldsOnly } },
+        };
+    }
 
     private static void KeepFieldsOnly(JsonTypeInfo info)
     {
@@ -34,6 +49,7 @@ internal static class FieldJson
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "only reached through Form, which asks for unreferenced code")]
     private static bool IsMap(Type type) =>
         typeof(IDictionary).IsAssignableFrom(type)
         || type.GetInterfaces().Append(type).Any(t => t.IsGenericType

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Solitaire.Sdk;
 
 namespace Solitaire.Game;
@@ -10,15 +11,20 @@ namespace Solitaire.Game;
 /// </summary>
 public static class StoredJson
 {
-    public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    public static string Serialize<T>(T value, JsonTypeInfo<T> type) => JsonSerializer.Serialize(value, type);
 
-    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+    /// <summary>The same with the record's form from <see cref="StoredJsonContext"/>.</summary>
+    public static string Serialize<T>(T value) => Serialize(value, Form<T>());
 
     /// <summary>
     /// The record under <paramref name="key"/>; null when the key is absent or empty, or when its
     /// text is unreadable or fails <paramref name="isValid"/> (then moved aside and logged).
     /// </summary>
-    public static T? Read<T>(string key, string tag, Func<T, bool>? isValid = null, JsonSerializerOptions? options = null)
+    public static T? Read<T>(string key, string tag, Func<T, bool>? isValid = null)
+        where T : class => Read(key, tag, Form<T>(), isValid);
+
+    /// <summary>The same, read in the form <paramref name="type"/>.</summary>
+    public static T? Read<T>(string key, string tag, JsonTypeInfo<T> type, Func<T, bool>? isValid = null)
         where T : class
     {
         string text = VaskPlayerPrefs.GetString(key, "");
@@ -30,7 +36,7 @@ public static class StoredJson
         string problem;
         try
         {
-            T? value = JsonSerializer.Deserialize<T>(text, options ?? Options);
+            T? value = JsonSerializer.Deserialize(text, type);
             if (value != null && (isValid == null || isValid(value)))
             {
                 return value;
@@ -46,6 +52,11 @@ public static class StoredJson
         MoveAside(key, tag, problem);
         return null;
     }
+
+    // Every record kept under a key has its form in the source-generated context.
+    private static JsonTypeInfo<T> Form<T>() =>
+        StoredJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+        ?? throw new NotSupportedException(typeof(T) + " is not a stored record of " + nameof(StoredJsonContext));
 
     private static void MoveAside(string key, string tag, string problem)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Solitaire.Platform.Services;
 using Solitaire.Platform.Storage;
@@ -63,6 +64,8 @@ public static class VaskPlayerPrefs
         Store.KeepAside(key, LocalClock.Now()) ?? throw new InvalidOperationException("no value under " + key + " to keep aside");
 
     /// <summary>Stores the fields of <paramref name="data"/> as JSON under <paramref name="name"/> and flushes; nothing when there is no JSON.</summary>
+    [RequiresUnreferencedCode(FieldJson.Reflection)]
+    [RequiresDynamicCode(FieldJson.Reflection)]
     public static void SaveJsonData<T>(string name, T data)
     {
         string json = ToFieldJson(name, data);
@@ -76,15 +79,23 @@ public static class VaskPlayerPrefs
         SaveString(name, json);
     }
 
+    [RequiresUnreferencedCode(FieldJson.Reflection)]
+    [RequiresDynamicCode(FieldJson.Reflection)]
     public static void Save<T>(string name, T data) => SaveJsonData(name, data);
 
     /// <summary>The record stored under <paramref name="name"/>, or null when absent, empty or unreadable (then kept aside).</summary>
+    [RequiresUnreferencedCode(FieldJson.Reflection)]
+    [RequiresDynamicCode(FieldJson.Reflection)]
     public static T? LoadFromJson<T>(string name)
-        where T : class => StoredJson.Read<T>(name, VaskLog.TAG, options: FieldJson.Options);
+        where T : class => StoredJson.Read(name, VaskLog.TAG, FieldJson.Form<T>());
 
+    [RequiresUnreferencedCode(FieldJson.Reflection)]
+    [RequiresDynamicCode(FieldJson.Reflection)]
     public static T? Load<T>(string name)
         where T : class => LoadFromJson<T>(name);
 
+    [RequiresUnreferencedCode(FieldJson.Reflection)]
+    [RequiresDynamicCode(FieldJson.Reflection)]
     private static string ToFieldJson<T>(string name, T data)
     {
         if (data == null)
@@ -94,7 +105,7 @@ public static class VaskPlayerPrefs
 
         try
         {
-            return JsonSerializer.Serialize(data, FieldJson.Options);
+            return JsonSerializer.Serialize(data, FieldJson.Form<T>());
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {

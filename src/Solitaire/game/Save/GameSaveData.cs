@@ -69,10 +69,10 @@ public class GameSaveData
             return false;
         }
 
-        var stacksText = JsonSerializer.Serialize(stacks);
-        var cardStateText = JsonSerializer.Serialize(cardState);
-        var randomText = JsonSerializer.Serialize(randomCards);
-        var recordsText = JsonSerializer.Serialize(records);
+        var stacksText = JsonSerializer.Serialize(stacks, SaveJsonContext.Default.ListListInt32);
+        var cardStateText = JsonSerializer.Serialize(cardState, SaveJsonContext.Default.ListInt32);
+        var randomText = JsonSerializer.Serialize(randomCards, SaveJsonContext.Default.ListInt32);
+        var recordsText = JsonSerializer.Serialize(records, SaveJsonContext.Default.ListRecordSaveData);
         VaskPlayerPrefs.SetString(PrefsKey.GameData_Stacks, stacksText);
         VaskPlayerPrefs.SetString(PrefsKey.GameData_CardState, cardStateText);
         VaskPlayerPrefs.SetString(PrefsKey.GameData_RandomCards, randomText);
@@ -108,10 +108,10 @@ public class GameSaveData
 
         try
         {
-            stacks = JsonSerializer.Deserialize<List<List<int>>>(stacksText) ?? new();
-            cardState = JsonSerializer.Deserialize<List<int>>(cardStateText) ?? new();
-            randomCards = JsonSerializer.Deserialize<List<int>>(randomText) ?? new();
-            records = recordsText.Length == 0 ? new() : JsonSerializer.Deserialize<List<RecordSaveData>>(recordsText) ?? new();
+            stacks = JsonSerializer.Deserialize(stacksText, SaveJsonContext.Default.ListListInt32) ?? new();
+            cardState = JsonSerializer.Deserialize(cardStateText, SaveJsonContext.Default.ListInt32) ?? new();
+            randomCards = JsonSerializer.Deserialize(randomText, SaveJsonContext.Default.ListInt32) ?? new();
+            records = recordsText.Length == 0 ? new() : JsonSerializer.Deserialize(recordsText, SaveJsonContext.Default.ListRecordSaveData) ?? new();
         }
         catch (JsonException e)
         {

@@ -111,7 +111,7 @@ public sealed class DeviceOrientationChange : Component
         if (pause == null || pauseLength != CheckDelay)
         {
             pauseLength = CheckDelay;
-            pause = Wait.Seconds(CheckDelay);
+            pause = Wait.Poll(CheckDelay);
         }
 
         return pause;

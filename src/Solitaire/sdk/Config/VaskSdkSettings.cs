@@ -15,12 +15,6 @@ public sealed class VaskSdkSettings
     public const string VaskSdkSettingsDirResDir = VaskSdkSettingsDir + "/VaskSdk";
     public const string VaskSdkSettingsFile = VaskSdkSettingsDirResDir + "/Settings.asset";
 
-    private static readonly JsonSerializerOptions ReadOptions = new()
-    {
-        IncludeFields = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     private static VaskSdkSettings? instance;
 
     public string adTestDevice = "";
@@ -57,7 +51,7 @@ public sealed class VaskSdkSettings
         try
         {
             string? text = SdkResources.LoadText(RESOURCE);
-            return text == null ? null : JsonSerializer.Deserialize<VaskSdkSettings>(text, ReadOptions);
+            return text == null ? null : JsonSerializer.Deserialize(text, SdkSettingsJsonContext.Default.VaskSdkSettings);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {

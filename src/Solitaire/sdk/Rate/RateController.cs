@@ -27,7 +27,7 @@ public sealed partial class RateController : IRateState
 
     private RateController()
     {
-        saveData = VaskPlayerPrefs.Load<RateCtrlSaveDate>(SAVE_NAME) ?? new RateCtrlSaveDate();
+        saveData = StoredJson.Read<RateCtrlSaveDate>(SAVE_NAME, Tag) ?? new RateCtrlSaveDate();
     }
 
     public static RateController Instance => instance ??= new RateController();
@@ -110,5 +110,5 @@ public sealed partial class RateController : IRateState
         return ANDROID_STORE + platform.PackageId;
     }
 
-    private void Save() => VaskPlayerPrefs.Save(SAVE_NAME, saveData);
+    private void Save() => VaskPlayerPrefs.SaveString(SAVE_NAME, StoredJson.Serialize(saveData));
 }

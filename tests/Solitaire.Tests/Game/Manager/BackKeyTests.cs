@@ -83,7 +83,7 @@ public sealed class BackKeyTests : IDisposable
 
         Back();
         Assert.True(box.IsActive());
-        stage.Click(box.okButton);
+        stage.Click(box.okButton!);
         stage.Run(0.6f);
         Assert.Equal(1, quits);
     }

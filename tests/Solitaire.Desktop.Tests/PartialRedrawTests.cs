@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Solitaire.Desktop.Tests;
+
+/// <summary>
+/// Frames drawn only where the scene changed hold the same pixels as the whole frame drawn anew:
+/// the program's redraw check compares the two after every partial frame of a scripted game.
+/// </summary>
+public sealed partial class PartialRedrawTests : IDisposable
+{
+    private static readonly Dictionary<string, string> Check = new() { ["FREECELL_TEST_REDRAW_CHECK"] = "1" };
+
+    private readonly BoardWindow window = new();
+
+    public void Dispose() => window.Dispose();
+
+    public static TheoryData<string, string?, int> Games => new()
+    {
+        // The deal, taps that fly cards (or shake them), a drag, undo, hint, and a new deal.
+        { "deal", null, 330 },
+        // Auto-complete flies the last cards home; the win's bursts follow.
+        { "win", "0: KC\n1: KD\n2: KH\n3: KS\n" + string.Concat(Enumerable.Range(0, 4).Select(Foundation)), 150 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void Every_partly_drawn_frame_equals_the_whole_redraw(string game, string? table, int frames)
+    {
+        var script = game == "deal" ? DealScript() : ["5 key auto"];
+        File.WriteAllLines(Path.Combine(window.Dir, "input.txt"), script);
+        var (exit, output) = GameProcess.Run(TimeSpan.FromSeconds(90), Hooks(table),
+            "--size", "720x1280", "--data-dir", Path.Combine(window.Dir, "data"), "--deal", "617",
+            "--input-script", Path.Combine(window.Dir, "input.txt"), "--frames", frames.ToString(CultureInfo.InvariantCulture));
+
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("pixels differ", output);
+        var summary = Summary().Match(output);
+        Assert.True(summary.Success, output);
+        Assert.InRange(int.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture), frames / 4, frames);
+        Assert.Equal("0", summary.Groups[2].Value);
+    }
+
+    // Foundation of suit s (clubs, diamonds, hearts, spades) built from the ace to the queen.
+    private static string Foundation(int s) =>
+        (12 + s) + ":" + string.Concat(new[] { "A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q" }.Select(r => " " + r + "CDHS"[s])) + "\n";
+
+    private List<string> DealScript()
+    {
+        var script = new List<string>();
+        for (var column = 0; column < 8; column++)
+        {
+            script.AddRange(BoardWindow.Tap(90 + column * 12, window.InColumn(column, column < 4 ? 6 : 5, top: true)));
+        }
+
+        script.AddRange(BoardWindow.Drag(200, window.InColumn(0, 5, top: true), window.InColumn(5, 5, top: true)));
+        script.Add("225 key undo");
+        script.Add("240 key hint");
+        script.Add("270 key new");
+        return script;
+    }
+
+    private Dictionary<string, string> Hooks(string? table)
+    {
+        var environment = new Dictionary<string, string>(Check);
+        if (table != null)
+        {
+            File.WriteAllText(Path.Combine(window.Dir, "table.txt"), table);
+            environment["FREECELL_TEST_TABLE"] = Path.Combine(window.Dir, "table.txt");
+        }
+
+        return environment;
+    }
+
+    [GeneratedRegex(@"\[Redraw check\] (\d+) frames drawn in part, (\d+) differed")]
+    private static partial Regex Summary();
+}
