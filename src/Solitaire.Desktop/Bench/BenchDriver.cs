@@ -26,7 +26,7 @@ namespace Solitaire.Desktop.Bench;
 public sealed class BenchDriver
 {
     private const int Seed = 7, HomeRuns = 40, Mixing = 40, UndoAfter = 5, DragSteps = 8, Deal = 617;
-    private const double IdleSeconds = 5, SettleSeconds = 1.5, ClipSeconds = 0.7;
+    private const double IdleSeconds = 5, SettleSeconds = 1.5, ClipSeconds = 0.7, ClipPlaying = 0.3;
 
     private readonly Samples play = new(), dialogs = new();
     private readonly Queue<Step> script = new();
@@ -60,17 +60,8 @@ public sealed class BenchDriver
     {
         Then(_ => !GameManager.Instance!.uiLoadingScene!.IsLoading);
         Then(_ => { startToInteractive = SinceStart(); return true; });
-        Then(_ =>
-        {
-            // A restored game leaves the start box closed: the menu bar's new-game button opens it.
-            if (View<UIStartGameBox>()?.IsActive() != true)
-            {
-                Click(() => View<UIMenu>()!.menuButtons.startButton.Node);
-            }
-
-            return true;
-        });
-        WaitForPointer();
+        // A restored game leaves the start box closed: the menu bar's new-game button opens it.
+        Click(() => View<UIMenu>()!.menuButtons.startButton.Node, unless: () => View<UIStartGameBox>()?.IsActive() == true);
         Wait(ClipSeconds);
         Click(() => View<UIStartGameBox>()!.dailyButton.Node);
         Wait(ClipSeconds);
@@ -82,14 +73,15 @@ public sealed class BenchDriver
         Then(_ => { dealSeconds = dealClock!.Elapsed.TotalSeconds; return Dealt(); });
 
         // A box with its tip-box clips, then the quit box with the message-box clips; the back key closes each.
+        // Only the frames of the clips count: the view then rests until the next step.
         Click(() => View<UIMenu>()!.menuButtons.startButton.Node, Sample.Dialog);
-        Wait(ClipSeconds, Sample.Dialog);
+        Clip();
         Back();
-        Wait(ClipSeconds, Sample.Dialog);
+        Clip();
         Back();
-        Wait(ClipSeconds, Sample.Dialog);
+        Clip();
         Back();
-        Wait(ClipSeconds, Sample.Dialog);
+        Clip();
 
         Then(_ =>
         {
@@ -179,24 +171,38 @@ public sealed class BenchDriver
         Then(_ => stepClock!.Elapsed.TotalSeconds >= seconds, sample);
     }
 
-    /// <summary>A press on the node's centre one frame and the release the next, where the view has it then.</summary>
-    private void Click(Func<Node> target, Sample sample = Sample.None)
+    /// <summary>A popup's open or close clip: its frames sampled, then the rest of its close step.</summary>
+    private void Clip()
     {
-        Vector2 at = default;
+        Wait(ClipPlaying, Sample.Dialog);
+        Wait(ClipSeconds - ClipPlaying);
+    }
+
+    /// <summary>A press on the node's centre one frame and the release the next, where the view has it then; none when <paramref name="unless"/> holds.</summary>
+    private void Click(Func<Node> target, Sample sample = Sample.None, Func<bool>? unless = null)
+    {
+        Vector2? at = null;
         Then(host =>
         {
+            if (unless?.Invoke() == true)
+            {
+                return true;
+            }
+
             at = target().WorldRect.Center;
-            host.Pointer.Feed((int)at.X, host.WindowHeight - (int)at.Y, true, host.WindowHeight);
+            host.Pointer.Feed((int)at.Value.X, host.WindowHeight - (int)at.Value.Y, true, host.WindowHeight);
             return true;
         }, sample);
         Then(host =>
         {
-            host.Pointer.Feed((int)at.X, host.WindowHeight - (int)at.Y, false, host.WindowHeight);
+            if (at is { } point)
+            {
+                host.Pointer.Feed((int)point.X, host.WindowHeight - (int)point.Y, false, host.WindowHeight);
+            }
+
             return true;
         }, sample);
     }
-
-    private void WaitForPointer() => Then(_ => pointer.Count == 0);
 
     /// <summary>The back key, for one frame.</summary>
     private void Back() => Then(host => { host.Scene.App.RaiseBack(); return true; });
