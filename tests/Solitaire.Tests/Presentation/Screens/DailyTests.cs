@@ -68,6 +68,40 @@ public sealed class DailyTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_and_the_start_box_open_the_calendar()
+    {
+        ScreenSeams.Current = new GameScreenSeams();
+        var menu = stage.Show<UIMenu>();
+        stage.Click(menu.menuButtons.themeButton);
+        stage.Run(0.6f);
+        var daily = stage.UI.GetUIView<UIDaily>()!;
+        Assert.True(daily.IsActive());
+        stage.UI.CloseTop();
+        stage.Run(0.6f);
+
+        var box = stage.Show<UIStartGameBox>();
+        stage.Click(box.dailyTipGo);
+        stage.Run(0.6f);
+
+        Assert.True(daily.IsActive());
+        Assert.Empty(stage.Posted);
+    }
+
+    [Fact]
+    public void A_language_change_writes_the_open_calendar_anew()
+    {
+        var daily = Open();
+
+        I18NManager.Instance.SetLanguage("German");
+
+        Assert.Equal("März", daily.monthTitleText.Text);
+        Assert.Equal("März 5", daily.statisticsTitleText.Text);
+        Assert.Equal("<color=#ff001e>" + I18NManager.Instance.Localize("daily.unsolved") + "</color>", daily.statisticsStateText.Text);
+        Assert.Equal(I18NManager.Instance.Localize("daily.sun"), daily.Node.Find("Panel/Content/Vertical/Calendar/Weekdays/daily.sun")!.GetComponent<Solitaire.Platform.UI.Label>()!.Text);
+        Assert.NotEqual("Sun", I18NManager.Instance.Localize("daily.sun"));
+    }
+
+    [Fact]
     public void In_this_month_later_days_show_without_the_marker_and_cannot_be_selected()
     {
         var daily = Open();

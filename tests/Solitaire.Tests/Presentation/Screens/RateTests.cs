@@ -55,7 +55,7 @@ public sealed class RateTests : IDisposable
         Assert.False(rate.IsActive());
         Assert.False(rate.Node.Active);
         Assert.Equal(1, closed);
-        Assert.Equal(storePages, opened.Count);
+        Assert.Equal(storePages == 0 ? [] : ["market://details?id=com.kesto.freecell"], opened);
         Assert.Equal([("RateUs", (star + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))], events.Where(e => e.Item1 == "RateUs").Select(e => (e.Item1, e.Item2[MyGameAnalytics.VALUE])));
         Assert.True(RateController.Instance.rated);
     }
