@@ -50,7 +50,7 @@ def find_window(display, pid, timeout=20):
         out = subprocess.run(["xdotool", "search", "--onlyvisible", "--pid", str(pid)], env=display,
                              capture_output=True, text=True).stdout.split()
         if not out:
-            out = subprocess.run(["xdotool", "search", "--onlyvisible", "--name", "(?i)^freecell$"], env=display,
+            out = subprocess.run(["xdotool", "search", "--onlyvisible", "--name", "^[Ff]ree[Cc]ell$"], env=display,
                                  capture_output=True, text=True).stdout.split()
         if out:
             return out[0]

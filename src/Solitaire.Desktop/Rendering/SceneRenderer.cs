@@ -13,7 +13,7 @@ namespace Solitaire.Desktop.Rendering;
 
 /// <summary>
 /// Draws the node tree with one sprite batch: images (plain, nine-slice), labels and particle
-/// bursts, in tree order, with node alpha multiplied down and masks as scissor rectangles. A frame
+/// bursts (added to what is under them), in tree order, with node alpha multiplied down and masks as scissor rectangles. A frame
 /// draws the whole window or only the rectangles of a <see cref="DamageRegion"/>, each a pass
 /// clipped to it that skips the subtrees drawn elsewhere; the pixels are the same either way.
 /// </summary>
@@ -269,7 +269,10 @@ public sealed class SceneRenderer
             var (pixels, tint) = burst.Look(p);
             System.Numerics.Vector2 w = node.LocalToWorld(p.Position);
             float size = pixels * scale;
-            batch.Draw(texture, new Vector2(w.X, screenHeight - w.Y), source, Premultiplied(tint, alpha), p.Rotation, origin,
+            // Added to what is under it: premultiplied, with no alpha the blend keeps all of the destination.
+            XColor glow = Premultiplied(tint, alpha);
+            glow.A = 0;
+            batch.Draw(texture, new Vector2(w.X, screenHeight - w.Y), source, glow, p.Rotation, origin,
                 new Vector2(size / source.Width, size / source.Height), SpriteEffects.None, 0);
         }
     }
