@@ -21,13 +21,20 @@ public sealed partial class PartialRedrawTests : IDisposable
         { "deal", null, 330 },
         // Auto-complete flies the last cards home; the win's bursts follow.
         { "win", "0: KC\n1: KD\n2: KH\n3: KS\n" + string.Concat(Enumerable.Range(0, 4).Select(Foundation)), 150 },
+        // The start box opens and closes, the back key's quit box opens and closes, a new deal.
+        { "dialogs", null, 260 },
     };
 
     [Theory]
     [MemberData(nameof(Games))]
     public void Every_partly_drawn_frame_equals_the_whole_redraw(string game, string? table, int frames)
     {
-        var script = game == "deal" ? DealScript() : ["5 key auto"];
+        List<string> script = game switch
+        {
+            "deal" => DealScript(),
+            "dialogs" => ["80 key start", "120 key escape", "150 key escape", "190 key escape", "230 key new"],
+            _ => ["5 key auto"],
+        };
         File.WriteAllLines(Path.Combine(window.Dir, "input.txt"), script);
         var (exit, output) = GameProcess.Run(TimeSpan.FromSeconds(90), Hooks(table),
             "--size", "720x1280", "--data-dir", Path.Combine(window.Dir, "data"), "--deal", "617",
