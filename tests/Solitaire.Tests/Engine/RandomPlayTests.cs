@@ -59,28 +59,37 @@ public class RandomPlayTests
         ShareData.movingCards.Reset();
     }
 
+    // The messages are built only for a failure: building them for every card of every step would cost most of the test.
     private static void AssertInvariants(int seed, int step)
     {
-        var where = $"seed {seed}, step {step}";
+        string Where() => $"seed {seed}, step {step}";
         var seen = new int[52];
         foreach (var stack in ShareData.stacks)
         {
             foreach (var card in stack.cards)
             {
                 seen[card.Id]++;
-                Assert.True(card.StackId == stack.Id, $"{where}: {card} says stack {card.StackId}, lies in {stack.Id}");
+                if (card.StackId != stack.Id)
+                {
+                    Assert.Fail($"{Where()}: {card} says stack {card.StackId}, lies in {stack.Id}");
+                }
             }
         }
 
         for (var id = 0; id < 52; id++)
         {
-            Assert.True(seen[id] == 1, $"{where}: card {id} lies in {seen[id]} stacks");
-            Assert.Equal(id, ShareData.cards[id].Id);
+            if (seen[id] != 1 || ShareData.cards[id].Id != id)
+            {
+                Assert.Fail($"{Where()}: card {id} lies in {seen[id]} stacks, registered as {ShareData.cards[id].Id}");
+            }
         }
 
         for (var cell = FreeCell.FIRST_CELL; cell < FreeCell.FIRST_FOUNDATION; cell++)
         {
-            Assert.True(ShareData.stacks[cell].Size <= 1, $"{where}: cell {cell} holds {ShareData.stacks[cell].Size}");
+            if (ShareData.stacks[cell].Size > 1)
+            {
+                Assert.Fail($"{Where()}: cell {cell} holds {ShareData.stacks[cell].Size}");
+            }
         }
 
         for (var f = FreeCell.FIRST_FOUNDATION; f < FreeCell.DEAL_STACK; f++)
@@ -88,10 +97,16 @@ public class RandomPlayTests
             var cards = ShareData.stacks[f].cards;
             for (var i = 0; i < cards.Count; i++)
             {
-                Assert.True(cards[i].Rank == i + 1 && cards[i].Color == cards[0].Color, $"{where}: foundation {f} is out of order");
+                if (cards[i].Rank != i + 1 || cards[i].Color != cards[0].Color)
+                {
+                    Assert.Fail($"{Where()}: foundation {f} is out of order");
+                }
             }
         }
 
-        Assert.True(ShareData.stacks[FreeCell.DEAL_STACK].IsEmpty, where + ": the deal stack holds cards");
+        if (!ShareData.stacks[FreeCell.DEAL_STACK].IsEmpty)
+        {
+            Assert.Fail(Where() + ": the deal stack holds cards");
+        }
     }
 }
