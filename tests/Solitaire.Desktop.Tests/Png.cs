@@ -18,24 +18,6 @@ internal sealed class Png
 
     public static Png Load(string path) => new(ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue));
 
-    /// <summary>How many pixels of an area differ from another picture of the same size.</summary>
-    public int CountDifferences(Png other, PixelRect area)
-    {
-        int count = 0;
-        for (int y = area.Y; y < area.Y + area.Height; y++)
-        {
-            for (int x = area.X; x < area.X + area.Width; x++)
-            {
-                if (At(x, y) != other.At(x, y))
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
-
     public (byte R, byte G, byte B) At(int x, int y)
     {
         int i = (y * image.Width + x) * 3;
@@ -44,4 +26,3 @@ internal sealed class Png
 }
 
 /// <summary>An area of a picture in pixels, top-left origin.</summary>
-internal readonly record struct PixelRect(int X, int Y, int Width, int Height);
