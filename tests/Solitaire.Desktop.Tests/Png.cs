@@ -24,5 +24,3 @@ internal sealed class Png
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 }
-
-/// <summary>An area of a picture in pixels, top-left origin.</summary>
