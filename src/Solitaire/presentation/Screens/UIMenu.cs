@@ -14,7 +14,7 @@ namespace Solitaire.Presentation;
 public sealed class UIMenu : UIView
 {
     public static readonly Vector2 PortraitNumberedPosition = new(-230, 190);
-    public static readonly Vector2 LandscapeNumberedPosition = new(-500, 60);
+    public static readonly Vector2 LandscapeNumberedPosition = new(-500, 40);
 
     public UIMenuPortrait menuPortrait = null!;
     public UIMenuButtons menuButtons = null!;
