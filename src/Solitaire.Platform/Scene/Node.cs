@@ -192,6 +192,15 @@ public sealed partial class Node
         AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>A band along the parent's bottom edge: its full width less <paramref name="inset"/> on each side, <paramref name="height"/> tall, standing on the edge.</summary>
+    public void StretchAlongBottom(float height, float inset = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = new Vector2(1, 0);
+        Pivot = new Vector2(0.5f, 0);
+        SizeDelta = new Vector2(-2 * inset, height);
+    }
+
     /// <summary>The size of the rectangle in local units.</summary>
     public Vector2 Size
     {

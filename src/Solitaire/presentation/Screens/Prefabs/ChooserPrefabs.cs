@@ -41,10 +41,7 @@ internal static class ChooserPrefabs
             cards.OffsetMax = new Vector2(-Inset, -Inset);
             CardFrontPreview.Build(cards, style, 1.35f);
             var caption = ScreenKit.LocalText(node, "Caption", StyleNames[Math.Min(style, StyleNames.Length - 1)], Vector2.Zero, ScreenKit.CAPTION_SIZE, TextAnchor.MiddleCenter);
-            caption.Node.AnchorMin = Vector2.Zero;
-            caption.Node.AnchorMax = new Vector2(1, 0);
-            caption.Node.Pivot = new Vector2(0.5f, 0);
-            caption.Node.SizeDelta = new Vector2(-2 * ScreenKit.PADDING, 48);
+            caption.Node.StretchAlongBottom(48, ScreenKit.PADDING);
             caption.Node.AnchoredPosition = new Vector2(0, 8);
             caption.Wrap = false;
             cell.styles.Add(node);

@@ -256,10 +256,7 @@ internal static class DailyPrefab
     private static void DayBlock(UIDaily view, Node side)
     {
         var block = side.AddChild(Day);
-        block.AnchorMin = Vector2.Zero;
-        block.AnchorMax = new Vector2(1, 0);
-        block.Pivot = new Vector2(0.5f, 0);
-        block.SizeDelta = new Vector2(0, 256);
+        block.StretchAlongBottom(256);
         ScreenKit.Picture(block, "panel_inner", BlockColor, sliced: true);
 
         view.statisticsTitleText = ScreenKit.Text(block, "Title", Vector2.Zero, ScreenKit.TITLE_SIZE, TextAnchor.MiddleCenter, ScreenKit.Gold);

@@ -18,10 +18,7 @@ internal static class MenuPrefab
     {
         var view = ScreenKit.View<UIMenu>(nameof(UIMenu));
         var bar = view.Node.AddChild("MenuPortrait");
-        bar.AnchorMin = Vector2.Zero;
-        bar.AnchorMax = new Vector2(1, 0);
-        bar.Pivot = new Vector2(0.5f, 0);
-        bar.SizeDelta = new Vector2(0, 300);
+        bar.StretchAlongBottom(300);
         var portrait = bar.AddComponent<UIMenuPortrait>();
         view.menuPortrait = portrait;
 

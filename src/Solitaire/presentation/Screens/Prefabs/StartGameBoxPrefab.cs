@@ -58,10 +58,7 @@ internal static class StartGameBoxPrefab
     private static Node DailyTip(Node box)
     {
         var tip = box.AddChild("DailyTip");
-        tip.AnchorMin = Vector2.Zero;
-        tip.AnchorMax = new Vector2(1, 0);
-        tip.Pivot = new Vector2(0.5f, 0);
-        tip.SizeDelta = new Vector2(-2 * ScreenKit.PADDING, TIP_HEIGHT);
+        tip.StretchAlongBottom(TIP_HEIGHT, ScreenKit.PADDING);
         tip.AnchoredPosition = new Vector2(0, 12);
         var hit = tip.AddComponent<Image>();
         hit.Color = Color.Clear;

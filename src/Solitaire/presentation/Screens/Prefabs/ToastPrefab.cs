@@ -12,10 +12,7 @@ internal static class ToastPrefab
     {
         var view = ScreenKit.View<UIToast>(nameof(UIToast));
         var band = view.Node.AddChild("Band");
-        band.AnchorMin = Vector2.Zero;
-        band.AnchorMax = new Vector2(1, 0);
-        band.Pivot = new Vector2(0.5f, 0);
-        band.SizeDelta = new Vector2(0, 300);
+        band.StretchAlongBottom(300);
         view.bandTrans = band;
 
         var panel = band.AddChild("Panel");
