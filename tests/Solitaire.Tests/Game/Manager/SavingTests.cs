@@ -2,7 +2,6 @@ using Solitaire.Engine;
 using Solitaire.Game;
 using Solitaire.Platform.Storage;
 using Solitaire.Tests.Engine;
-using Solitaire.Tests.Game.Levels;
 using Solitaire.Tests.Platform;
 using Solitaire.Tests.Presentation.Board;
 
@@ -15,16 +14,9 @@ namespace Solitaire.Tests.Game.Manager;
 [Collection(BoardCollection.Name)]
 public sealed class SavingTests : IDisposable
 {
-    private readonly ViewBoard board = new();
-    private readonly TestLevelDatabase levels = TestLevelDatabase.FromCodes(617);
+    private readonly ViewBoard board = new(deals: [617]);
 
-    public SavingTests() => levels.CreateManager(playTime: 10);
-
-    public void Dispose()
-    {
-        board.Dispose();
-        levels.Dispose();
-    }
+    public void Dispose() => board.Dispose();
 
     /// <summary>What the store's file on disk holds once the background write is done.</summary>
     private PreferenceStore OnDisk()

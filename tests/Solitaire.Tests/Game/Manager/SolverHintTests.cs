@@ -3,7 +3,6 @@ using Solitaire.Engine.Solver;
 using Solitaire.Game;
 using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
-using Solitaire.Tests.Game.Levels;
 using Solitaire.Tests.Platform;
 using Solitaire.Tests.Presentation.Board;
 
@@ -19,16 +18,9 @@ public sealed class SolverHintTests : IDisposable
         new(7, 1, 6, 10), new(41, 1, 5, 8), new(1, 1, 5, 11), new(5, 1, 4, 9), new(9, 1, 7, 6), new(20, 1, 4, 1), new(31, 1, 0, 7),
     ];
 
-    private readonly ViewBoard board = new();
-    private readonly TestLevelDatabase levels = TestLevelDatabase.FromCodes(1, 617);
+    private readonly ViewBoard board = new(deals: [1, 617]);
 
-    public SolverHintTests() => levels.CreateManager(playTime: 10);
-
-    public void Dispose()
-    {
-        board.Dispose();
-        levels.Dispose();
-    }
+    public void Dispose() => board.Dispose();
 
     private static GameManager Manager => GameManager.Instance!;
 

@@ -2,22 +2,19 @@ using Solitaire.Engine;
 using Solitaire.Game;
 using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
-using Solitaire.Tests.Game.Levels;
 
 namespace Solitaire.Tests.Presentation.Board;
 
 [Collection(BoardCollection.Name)]
 public sealed class DealTests : IDisposable
 {
-    private readonly ViewBoard board = new();
+    private readonly ViewBoard board = new(deals: [617]);
 
     public void Dispose() => board.Dispose();
 
     [Fact]
     public void TheDealFliesEveryCardToItsColumnAndIgnoresTouchesMeanwhile()
     {
-        using var levels = TestLevelDatabase.FromCodes(617);
-        levels.CreateManager(playTime: 10);
         EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
 
         Assert.True(ShareData.currentGame.IsAutoPlay());

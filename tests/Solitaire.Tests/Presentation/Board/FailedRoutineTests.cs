@@ -3,7 +3,6 @@ using Solitaire.Engine;
 using Solitaire.Game;
 using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
-using Solitaire.Tests.Game.Levels;
 
 namespace Solitaire.Tests.Presentation.Board;
 
@@ -13,21 +12,11 @@ public sealed class FailedRoutineTests : IDisposable
 {
     private static readonly string[] Home = { "A", "2", "3", "4", "5", "6", "7", "8", "9", "10" };
 
-    private readonly ViewBoard board = new();
-    private readonly TestLevelDatabase levels = TestLevelDatabase.FromCodes(617);
+    private readonly ViewBoard board = new(deals: [617]);
     private ICardView? realView;
     private int brokenColumn;
 
-    public FailedRoutineTests()
-    {
-        levels.CreateManager(playTime: 10);
-    }
-
-    public void Dispose()
-    {
-        levels.Dispose();
-        board.Dispose();
-    }
+    public void Dispose() => board.Dispose();
 
     /// <summary>A card view that throws whatever it is asked.</summary>
     public class BrokenCardView : DispatchProxy

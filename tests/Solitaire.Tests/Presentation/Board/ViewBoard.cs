@@ -4,6 +4,7 @@ using Solitaire.Game;
 using Solitaire.Platform;
 using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
+using Solitaire.Tests.Game.Levels;
 using Solitaire.Tests.Game.Player;
 using Solitaire.Testing;
 using Solitaire.Tests.Platform;
@@ -17,8 +18,10 @@ namespace Solitaire.Tests.Presentation.Board;
 public sealed class ViewBoard : IDisposable
 {
     private readonly PlayerDataServices services = new();
+    private readonly TestLevelDatabase? levels;
 
-    public ViewBoard(bool autoHint = false)
+    /// <param name="deals">Deals of a small level database the game deals from, for a player past the easy deals; none without.</param>
+    public ViewBoard(bool autoHint = false, int[]? deals = null)
     {
         foreach (var sound in SoundRes.All)
         {
@@ -47,6 +50,11 @@ public sealed class ViewBoard : IDisposable
 
         // Tests count the idle time of the automatic hint from here.
         ShareData.hint.ResetAutoHintTimer();
+        if (deals != null)
+        {
+            levels = TestLevelDatabase.FromCodes(deals);
+            levels.CreateManager(playTime: 10);
+        }
     }
 
     public GameScene GameScene { get; }
@@ -143,5 +151,6 @@ public sealed class ViewBoard : IDisposable
     public void Dispose()
     {
         services.Dispose();
+        levels?.Dispose();
     }
 }

@@ -9,7 +9,6 @@ using Solitaire.Platform.UI;
 using Solitaire.Presentation;
 using Solitaire.Testing;
 using Solitaire.Tests.Content;
-using Solitaire.Tests.Game.Levels;
 using Solitaire.Tests.Presentation.Board;
 
 namespace Solitaire.Tests.Presentation.Screens;
@@ -20,7 +19,6 @@ namespace Solitaire.Tests.Presentation.Screens;
 /// </summary>
 public sealed class ScreenStage : IDisposable
 {
-    private readonly TestLevelDatabase levels = TestLevelDatabase.FromCodes(617, 41, 42, 100000);
 
     public static readonly string[] Watched =
     [
@@ -30,8 +28,7 @@ public sealed class ScreenStage : IDisposable
 
     public ScreenStage()
     {
-        Board = new ViewBoard();
-        levels.CreateManager(playTime: 10);
+        Board = new ViewBoard(deals: [617, 41, 42, 100000]);
         foreach (string name in Watched)
         {
             EventManager.Instance.AddListener(name, message => Posted.Add((message.Name, message.Data)));
@@ -92,11 +89,7 @@ public sealed class ScreenStage : IDisposable
         return links.Opened;
     }
 
-    public void Dispose()
-    {
-        Board.Dispose();
-        levels.Dispose();
-    }
+    public void Dispose() => Board.Dispose();
 
     private sealed class RecordingLinks : ILinkOpener
     {
