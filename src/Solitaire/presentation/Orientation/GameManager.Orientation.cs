@@ -129,28 +129,26 @@ public sealed partial class GameManager : Component
         }
     }
 
-    public void ChangePortraitLayout() => StartRoutine(DoChangePortraitLayout());
+    public void ChangePortraitLayout() => StartRoutine(DoChangeLayout(landscape: false));
 
-    public void ChangeLandscapeLayout() => StartRoutine(DoChangeLandscapeLayout());
+    public void ChangeLandscapeLayout() => StartRoutine(DoChangeLayout(landscape: true));
 
-    private IEnumerator DoChangePortraitLayout()
+    /// <summary>A frame later the canvases and the table panel, a frame after that the views and the board.</summary>
+    private IEnumerator DoChangeLayout(bool landscape)
     {
         yield return null;
         UpdateReferenceResolution();
         SetupGameTableSize(false);
         yield return null;
-        UIManager.Instance?.ChangeUIOrientation(false);
-        gameController.ChangePortraitLayout();
-    }
-
-    private IEnumerator DoChangeLandscapeLayout()
-    {
-        yield return null;
-        UpdateReferenceResolution();
-        SetupGameTableSize(false);
-        yield return null;
-        UIManager.Instance?.ChangeUIOrientation(true);
-        gameController.ChangeLandscapeLayout();
+        UIManager.Instance?.ChangeUIOrientation(landscape);
+        if (landscape)
+        {
+            gameController.ChangeLandscapeLayout();
+        }
+        else
+        {
+            gameController.ChangePortraitLayout();
+        }
     }
 
     /// <summary>
