@@ -48,11 +48,10 @@ public static class TestHooks
     }
 
     /// <summary>Lays out a table read by <see cref="Read"/>.</summary>
-    public static bool LayTable(List<int>[] table)
+    public static void LayTable(List<int>[] table)
     {
         PreparedTable.Lay(table);
         PlatformLog.Write(LogSeverity.Information, "[Test] table laid out from " + TableVariable);
-        return true;
     }
 
     public static void WriteDump(string file, GameController board)

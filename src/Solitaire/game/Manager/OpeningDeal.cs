@@ -8,12 +8,13 @@ namespace Solitaire.Game;
 /// when asked for (on the bus, as the menus ask), else the restored game, else the start box over
 /// an empty table until the player picks a game.
 /// </summary>
-public sealed record OpeningDeal(int? Number = null, DateTime? Daily = null, Func<bool>? PreparedTable = null)
+public sealed record OpeningDeal(int? Number = null, DateTime? Daily = null, Action? LayPreparedTable = null)
 {
     public void Deal(GameState restored)
     {
-        if (PreparedTable?.Invoke() == true)
+        if (LayPreparedTable != null)
         {
+            LayPreparedTable();
             return;
         }
 
