@@ -3,6 +3,7 @@ using System.Globalization;
 using Solitaire.Bench.SolverVsFcSolve;
 using Solitaire.Engine.Solver;
 using Solitaire.Game;
+using Solitaire.Tools.LevelBuilder;
 
 // Our solver and fc-solve on the same deals, one after the other in this process's one core
 // (run.sh pins it with taskset); lengths compared on every n-th deal.
