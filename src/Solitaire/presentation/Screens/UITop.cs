@@ -1,4 +1,5 @@
 using Solitaire.Engine;
+using Solitaire.Game;
 using Solitaire.Platform;
 using Solitaire.Platform.UI;
 
@@ -30,6 +31,10 @@ public sealed class UITop : UIView
     public Image pWinnableMark = null!;
     public Image lWinnableMark = null!;
 
+    /// <summary>The buttons under the marks: a click asks the solver for the winning move.</summary>
+    public Button pSolveButton = null!;
+    public Button lSolveButton = null!;
+
     public string scoreTitle = "";
     public string timeTitle = "";
     public string stepTitle = "";
@@ -45,6 +50,10 @@ public sealed class UITop : UIView
     {
         ReadTitles();
         I18NManager.Instance.HandleLocalizationChanged(ReadTitles);
+        foreach (var button in new[] { pSolveButton, lSolveButton })
+        {
+            button.OnClick.AddListener(() => EventManager.Instance.PostMessage(MsgType.UI_Menu_SolveHint));
+        }
     }
 
     public override void Layout()
@@ -84,9 +93,9 @@ public sealed class UITop : UIView
     /// <summary>A green check while the game can still be won, a red cross once it cannot; nothing while unknown.</summary>
     public void ShowWinnable(bool? canBeWon)
     {
+        pSolveButton.Node.Active = lSolveButton.Node.Active = canBeWon != null;
         foreach (var mark in new[] { pWinnableMark, lWinnableMark })
         {
-            mark.Node.Active = canBeWon != null;
             if (canBeWon is bool won)
             {
                 mark.Sprite = ResManager.LoadUISprite(won ? WINNABLE_SPRITE : LOST_SPRITE);

@@ -60,7 +60,7 @@ public sealed class SolverHintTests : IDisposable
     {
         Deal(617);
         RunUntil(() => Manager.CanStillBeWon != null);
-        Assert.True(Top.pWinnableMark.Node.Active);
+        Assert.True(Top.pWinnableMark.Node.ActiveInHierarchy);
 
         Play([new SolverMove(ShareData.stacks[0].GetTopCard()!.Id, 1, 0, FreeCell.FIRST_CELL)]);
         Assert.Null(Manager.CanStillBeWon);
@@ -76,21 +76,26 @@ public sealed class SolverHintTests : IDisposable
         RunUntil(() => Manager.CanStillBeWon != null);
 
         Assert.True(Manager.CanStillBeWon);
-        Assert.True(Top.pWinnableMark.Node.Active);
+        Assert.True(Top.pWinnableMark.Node.ActiveInHierarchy);
         Assert.Equal(UITop.WINNABLE_SPRITE, Top.pWinnableMark.Sprite?.Name);
         Assert.True(ShareData.hint.isRunning);
         Assert.True(((HintCards)board.Controller.hintCardList[0]).IsShowing);
     }
 
     [Fact]
-    public void A_lost_game_gets_the_red_mark_and_the_offer_to_undo_back_to_where_it_can_be_won()
+    public void A_lost_game_gets_the_red_mark_and_a_click_on_it_offers_to_undo_back_to_where_it_can_be_won()
     {
         Deal(1);
         Play(LosingMoves);
-        EventManager.Instance.PostMessage(MsgType.UI_Menu_SolveHint);
-        RunUntil(() => OpenMessageBox() != null);
+        RunUntil(() => Manager.CanStillBeWon != null);
         Assert.False(Manager.CanStillBeWon);
         Assert.Equal(UITop.LOST_SPRITE, Top.pWinnableMark.Sprite?.Name);
+        Assert.Null(OpenMessageBox());
+
+        var at = Top.pWinnableMark.Node.WorldRect.Center;
+        board.Scene.Pointer.Down(at);
+        board.Scene.Pointer.Up(at);
+        RunUntil(() => OpenMessageBox() != null);
         var moves = ShareData.gameScore.GetStep();
 
         Assert.Contains("Undo", OpenMessageBox()!.contentText.Text);

@@ -11,14 +11,15 @@ internal static class TopPrefab
 {
     private const float Height = ShareData.TOP_PORTRAIT_SCORE_HEIGHT;
     private const float MarkSize = 26;
+    private const float MarkHitSize = 48;
 
     public static Node Build()
     {
         var view = ScreenKit.View<UITop>(nameof(UITop));
         view.protrait = Strip(view.Node, "Protrait", ShareData.TOP_PORTRAIT_HEIGHT, 220, out view.pScoreText, out view.pTimeText, out view.pStepText);
         view.landspace = Strip(view.Node, "Landspace", ShareData.TOP_LANDSCAPE_HEIGHT, 320, out view.lScoreText, out view.lTimeText, out view.lStepText);
-        view.pWinnableMark = Mark(view.protrait, 220);
-        view.lWinnableMark = Mark(view.landspace, 320);
+        view.pSolveButton = Mark(view.protrait, 220, out view.pWinnableMark);
+        view.lSolveButton = Mark(view.landspace, 320, out view.lWinnableMark);
         return view.Node;
     }
 
@@ -36,15 +37,23 @@ internal static class TopPrefab
         return strip;
     }
 
-    /// <summary>The solver's mark, just past the moves; hidden until the solver has a verdict.</summary>
-    private static Image Mark(Node strip, float cell)
+    /// <summary>
+    /// The solver's mark, just past the moves, on a button a finger's width wide that asks for the
+    /// winning move; hidden until the solver has a verdict.
+    /// </summary>
+    private static Button Mark(Node strip, float cell, out Image mark)
     {
-        var node = strip.AddChild("WinnableMark");
-        node.Size = new Vector2(MarkSize, MarkSize);
+        var node = strip.AddChild("SolveButton");
+        node.Size = new Vector2(MarkHitSize, MarkHitSize);
         node.LocalPosition = new Vector2(cell * 1.5f + MarkSize / 2, 0);
-        var image = ScreenKit.Picture(node, UITop.WINNABLE_SPRITE, Color.Clear);
+        node.AddComponent<Image>().Color = Color.Clear;
+        var button = node.AddComponent<Button>();
+        var icon = node.AddChild("WinnableMark");
+        icon.Size = new Vector2(MarkSize, MarkSize);
+        mark = ScreenKit.Picture(icon, UITop.WINNABLE_SPRITE, Color.Clear);
+        button.TargetGraphic = mark;
         node.Active = false;
-        return image;
+        return button;
     }
 
     private static Label Cell(Node strip, string name, Vector2 size, float x)
