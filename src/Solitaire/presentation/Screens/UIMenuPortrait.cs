@@ -19,9 +19,12 @@ public sealed class UIMenuPortrait : Component
     public static readonly float[] portraitButtonPosRight = [-270, -140, 0, 140, 270];
     public static readonly float[] portraitButtonPosLeft = [270, 140, 0, -140, -270];
 
-    /// <summary>Where the auto-complete group rests: above the row's right end in portrait, beside the row in landscape.</summary>
+    /// <summary>
+    /// Where the auto-complete group rests: above the row's right end; in landscape within the
+    /// strip's width, clear of the stacks down the table's sides.
+    /// </summary>
     public static readonly Vector2 PortraitMagicPosition = new(290, 170);
-    public static readonly Vector2 LandscapeMagicPosition = new(480, 60);
+    public static readonly Vector2 LandscapeMagicPosition = new(340, 170);
 
     /// <summary>
     /// The backing strip's width: across the window in portrait; in landscape only between the

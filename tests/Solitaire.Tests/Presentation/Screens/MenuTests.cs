@@ -3,6 +3,7 @@ using Solitaire.Engine;
 using Solitaire.Game;
 using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
+using Solitaire.Tests.Presentation.Board;
 
 namespace Solitaire.Tests.Presentation.Screens;
 
@@ -57,6 +58,28 @@ public sealed class MenuTests : IDisposable
 
         Assert.False(button.Node.Active);
         Assert.Equal([(MsgType.Game_AutoComplete, (object?)null)], stage.Posted);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_auto_complete_button_covers_no_free_cell_or_foundation(bool landscape, bool leftHanded)
+    {
+        SettingManager.Instance.SetLeftHand(leftHanded);
+        EventManager.Instance.PostMessage(MsgType.UI_Setting_LeftHand_Changed);
+        stage.SetLandscape(landscape);
+        stage.Board.GameScene.Manager.ChangeOrientation(landscape ? MyOrientation.Landscape : MyOrientation.Portrait, false);
+        stage.Run(0.6f);
+        EventManager.Instance.PostMessageData(MsgType.Game_ShowAutoComplete, true);
+        stage.Scene.RunLayouts();
+
+        var button = menu.menuPortrait.autoCompleteButton.Node.WorldRect;
+        for (var id = FreeCell.FIRST_CELL; id < FreeCell.FIRST_FOUNDATION + 4; id++)
+        {
+            Assert.False(button.Overlaps(ViewBoard.View(id).Node.WorldRect), $"the button {button} covers stack {id}");
+        }
     }
 
     [Fact]
