@@ -1,4 +1,5 @@
 using Solitaire.Desktop.Hosting;
 
+StartTimeline.Begin();
 RasteriserThreads.Choose();
 return CommandLine.Run(args);

@@ -63,6 +63,7 @@ public sealed class DesktopHost : XnaGame
 
     public DesktopHost(HostOptions options, string dataFolder, Action<EngineServices, HostOptions> startGame)
     {
+        StartTimeline.Mark("window made");
         this.options = options;
         this.dataFolder = dataFolder;
         this.startGame = startGame;
@@ -70,9 +71,8 @@ public sealed class DesktopHost : XnaGame
         contentRoot = ContentFolder.Resolve(options.ContentDir);
         scene.UnhandledError = (source, e) => PlatformLog.Write(LogSeverity.Error, Tag + source + " failed, the game goes on: " + e);
 
-        // The card sheet is needed for the first frame: decode it while the window opens (other
-        // sheets wait until first used).
-        decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png")]);
+        // The sprite sheets are needed for the first frame: decode them while the window opens.
+        decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png"), Path.Combine(contentRoot, "Texture", "UI.png")]);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = InitialSize();
         // The pacer sleeps between frames; MonoGame's fixed step would spin the last milliseconds.
@@ -115,6 +115,7 @@ public sealed class DesktopHost : XnaGame
 
     protected override void Initialize()
     {
+        StartTimeline.Mark("graphics device made");
         eventWatch = new SdlEventWatch(windowInput);
         base.Initialize();
         WindowIcon.Apply(Window, Path.Combine(contentRoot, "Icon"));
@@ -127,6 +128,11 @@ public sealed class DesktopHost : XnaGame
 
     protected override void LoadContent()
     {
+        // MonoGame gives the window its size after the GL context was made: Mesa learns the new
+        // size at a swap, so one swap now, before the window is shown, lets the first frame be
+        // drawn whole at the window's size.
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
         FontLibrary fonts = FontLibrary.Load(GraphicsDevice, Path.Combine(contentRoot, "Fonts"));
         scene.TextMeasurer = fonts;
         renderer = new SceneRenderer(GraphicsDevice, fonts);
@@ -151,6 +157,7 @@ public sealed class DesktopHost : XnaGame
             info);
         EngineServices.Current = Engine;
         startGame(Engine, options);
+        StartTimeline.Mark("game started");
     }
 
     /// <summary>Scripted runs (frames, input script, bench) take no input from the real mouse.</summary>
@@ -268,6 +275,7 @@ public sealed class DesktopHost : XnaGame
         }
 
         settleFrames = Math.Max(0, settleFrames - 1);
+        StartTimeline.Shown();
 
         AfterPresent?.Invoke(this);
         if (exitAfterDraw)
