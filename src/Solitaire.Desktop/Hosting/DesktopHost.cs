@@ -168,7 +168,8 @@ public sealed class DesktopHost : XnaGame
 
     protected override void Update(GameTime gameTime)
     {
-        double elapsed = paced ? pacer.WaitForFrame() : pacer.Period;
+        // MonoGame runs one update before its loop: the pacer starts at the loop's first frame, which so does not wait.
+        double elapsed = paced && Frame > 0 ? pacer.WaitForFrame() : pacer.Period;
         Frame++;
         bool touched = ReplayWindowInput();
         if (quitRequested)
