@@ -32,7 +32,7 @@ public sealed class DesktopHost : XnaGame
     private readonly GraphicsDeviceManager graphics;
     private readonly HostOptions options;
     private readonly string dataFolder;
-    private readonly Action<EngineServices, HostOptions> startGame;
+    private readonly Func<EngineServices, HostOptions, Action> startGame;
     private readonly PScene scene = new();
     private readonly InputScript? script;
     private readonly FramePacer pacer = new(60);
@@ -46,6 +46,7 @@ public sealed class DesktopHost : XnaGame
     private readonly List<Solitaire.Platform.Rect> damage = new(64);
     private readonly DamageRegion region = new();
     private SubBufferPresenter? presenter;
+    private Action? afterFirstFrame;
     // Mesa learns a new window size at a swap: the first frame after one is swapped, then one more
     // is drawn whole into the buffers of the new size, and only then are frames drawn in part.
     private int settleFrames = 2;
@@ -61,7 +62,8 @@ public sealed class DesktopHost : XnaGame
     private bool exitAfterDraw;
     private volatile bool quitRequested;
 
-    public DesktopHost(HostOptions options, string dataFolder, Action<EngineServices, HostOptions> startGame)
+    /// <param name="startGame">Builds what the first frame shows; what it returns runs once that frame is on the screen.</param>
+    public DesktopHost(HostOptions options, string dataFolder, Func<EngineServices, HostOptions, Action> startGame)
     {
         StartTimeline.Mark("window made");
         this.options = options;
@@ -156,8 +158,8 @@ public sealed class DesktopHost : XnaGame
             new DesktopLinkOpener(),
             info);
         EngineServices.Current = Engine;
-        startGame(Engine, options);
-        StartTimeline.Mark("game started");
+        afterFirstFrame = startGame(Engine, options);
+        StartTimeline.Mark("first frame's scene built");
     }
 
     /// <summary>Scripted runs (frames, input script, bench) take no input from the real mouse.</summary>
@@ -276,7 +278,12 @@ public sealed class DesktopHost : XnaGame
         }
 
         settleFrames = Math.Max(0, settleFrames - 1);
-        StartTimeline.Shown();
+        if (afterFirstFrame is { } rest)
+        {
+            StartTimeline.Shown();
+            afterFirstFrame = null;
+            rest();
+        }
 
         AfterPresent?.Invoke(this);
         if (exitAfterDraw)
