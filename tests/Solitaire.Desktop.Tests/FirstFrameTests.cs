@@ -1,6 +1,6 @@
 namespace Solitaire.Desktop.Tests;
 
-/// <summary>The first frame the window draws: the loading screen over the whole window, whatever its size.</summary>
+/// <summary>The first frame the window draws: the loading screen over the whole window, whatever its size or shape.</summary>
 public sealed class FirstFrameTests : IDisposable
 {
     // The loading screen's cover.
@@ -10,23 +10,42 @@ public sealed class FirstFrameTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    [Theory]
-    [InlineData(546, 972)]
-    [InlineData(1280, 720)]
-    public void The_first_frame_covers_the_whole_window_with_the_loading_screen(int width, int height)
+    /// <summary>The window's size asked on the command line (none: the program picks it), and the orientation setting.</summary>
+    public static TheoryData<string?, bool> Windows => new()
     {
+        { "546x972", false },
+        { "1280x720", true },
+        // The window opens upright, then turns on its side for the setting before its first frame.
+        { null, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_first_frame_covers_the_whole_window_with_the_loading_screen(string? size, bool landscape)
+    {
+        var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"int\":{\"Setting_Orientation\":" + (landscape ? 1 : 0) + "},\"float\":{},\"string\":{}}");
         var shot = Path.Combine(dir, "first.png");
         // Frame 1 is the update MonoGame runs before its loop; frame 2 is the first one drawn.
-        var (exit, output) = GameProcess.Run(TimeSpan.FromSeconds(60),
-            "--size", width + "x" + height, "--data-dir", Path.Combine(dir, "data"), "--frames", "2", "--screenshot", shot);
+        string[] args = ["--data-dir", data, "--frames", "2", "--screenshot", shot, .. size == null ? [] : new[] { "--size", size }];
+        var (exit, output) = GameProcess.Run(TimeSpan.FromSeconds(60), args);
         Assert.True(exit == 0, output);
 
         var png = Png.Load(shot);
-        Assert.Equal((width, height), (png.Width, png.Height));
-        (int X, int Y)[] edges = [(2, 2), (width - 3, 2), (2, height - 3), (width - 3, height - 3), (width / 2, 2), (width / 2, height - 3), (2, height / 2)];
+        if (size == null)
+        {
+            Assert.True(png.Width > png.Height, $"a {png.Width}x{png.Height} window for the landscape setting");
+        }
+        else
+        {
+            Assert.Equal(size, png.Width + "x" + png.Height);
+        }
+
+        var (w, h) = (png.Width, png.Height);
+        (int X, int Y)[] edges = [(2, 2), (w - 3, 2), (2, h - 3), (w - 3, h - 3), (w / 2, 2), (w / 2, h - 3), (2, h / 2), (w - 3, h / 2)];
         foreach (var (x, y) in edges)
         {
-            Assert.True(Near(png.At(x, y), Cover), $"({x}, {y}) is {png.At(x, y)}, not the loading screen's cover");
+            Assert.True(Near(png.At(x, y), Cover), $"({x}, {y}) of the {w}x{h} frame is {png.At(x, y)}, not the loading screen's cover");
         }
     }
 

@@ -130,11 +130,6 @@ public sealed class DesktopHost : XnaGame
 
     protected override void LoadContent()
     {
-        // MonoGame gives the window its size after the GL context was made: Mesa learns the new
-        // size at a swap, so one swap now, before the window is shown, lets the first frame be
-        // drawn whole at the window's size.
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        GraphicsDevice.Present();
         FontLibrary fonts = FontLibrary.Load(GraphicsDevice, Path.Combine(contentRoot, "Fonts"));
         scene.TextMeasurer = fonts;
         renderer = new SceneRenderer(GraphicsDevice, fonts);
@@ -159,6 +154,11 @@ public sealed class DesktopHost : XnaGame
             info);
         EngineServices.Current = Engine;
         afterFirstFrame = startGame(Engine, options);
+        // The window got its size after the GL context was made, and may have turned since for
+        // the layout's orientation: Mesa learns a new size at a swap, so one swap now, before the
+        // window is shown, lets the first frame be drawn whole at the window's size.
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
         StartTimeline.Mark("first frame's scene built");
     }
 
