@@ -73,7 +73,8 @@ public sealed class DesktopHost : XnaGame
         contentRoot = ContentFolder.Resolve(options.ContentDir);
         scene.UnhandledError = (source, e) => PlatformLog.Write(LogSeverity.Error, Tag + source + " failed, the game goes on: " + e);
 
-        // The sprite sheets are needed for the first frame: decode them while the window opens.
+        // The UI sheet is drawn in the first frame (the loading bar), the card sheet right after it:
+        // both are decoded while the window opens.
         decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png"), Path.Combine(contentRoot, "Texture", "UI.png")]);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = InitialSize();
