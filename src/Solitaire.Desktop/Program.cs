@@ -1,4 +1,6 @@
 using Solitaire.Desktop.Hosting;
 
+StartTimeline.Begin();
 RasteriserThreads.Choose();
+VertexShading.Choose();
 return CommandLine.Run(args);

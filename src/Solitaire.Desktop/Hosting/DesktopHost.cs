@@ -32,7 +32,7 @@ public sealed class DesktopHost : XnaGame
     private readonly GraphicsDeviceManager graphics;
     private readonly HostOptions options;
     private readonly string dataFolder;
-    private readonly Action<EngineServices, HostOptions> startGame;
+    private readonly Func<EngineServices, HostOptions, Action> startGame;
     private readonly PScene scene = new();
     private readonly InputScript? script;
     private readonly FramePacer pacer = new(60);
@@ -46,6 +46,7 @@ public sealed class DesktopHost : XnaGame
     private readonly List<Solitaire.Platform.Rect> damage = new(64);
     private readonly DamageRegion region = new();
     private SubBufferPresenter? presenter;
+    private Action? afterFirstFrame;
     // Mesa learns a new window size at a swap: the first frame after one is swapped, then one more
     // is drawn whole into the buffers of the new size, and only then are frames drawn in part.
     private int settleFrames = 2;
@@ -61,8 +62,10 @@ public sealed class DesktopHost : XnaGame
     private bool exitAfterDraw;
     private volatile bool quitRequested;
 
-    public DesktopHost(HostOptions options, string dataFolder, Action<EngineServices, HostOptions> startGame)
+    /// <param name="startGame">Builds what the first frame shows; what it returns runs once that frame is on the screen.</param>
+    public DesktopHost(HostOptions options, string dataFolder, Func<EngineServices, HostOptions, Action> startGame)
     {
+        StartTimeline.Mark("window made");
         this.options = options;
         this.dataFolder = dataFolder;
         this.startGame = startGame;
@@ -70,9 +73,9 @@ public sealed class DesktopHost : XnaGame
         contentRoot = ContentFolder.Resolve(options.ContentDir);
         scene.UnhandledError = (source, e) => PlatformLog.Write(LogSeverity.Error, Tag + source + " failed, the game goes on: " + e);
 
-        // The card sheet is needed for the first frame: decode it while the window opens (other
-        // sheets wait until first used).
-        decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png")]);
+        // The UI sheet is drawn in the first frame (the loading bar), the card sheet right after it:
+        // both are decoded while the window opens.
+        decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png"), Path.Combine(contentRoot, "Texture", "UI.png")]);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = InitialSize();
         // The pacer sleeps between frames; MonoGame's fixed step would spin the last milliseconds.
@@ -115,6 +118,7 @@ public sealed class DesktopHost : XnaGame
 
     protected override void Initialize()
     {
+        StartTimeline.Mark("graphics device made");
         eventWatch = new SdlEventWatch(windowInput);
         base.Initialize();
         WindowIcon.Apply(Window, Path.Combine(contentRoot, "Icon"));
@@ -150,7 +154,13 @@ public sealed class DesktopHost : XnaGame
             new DesktopLinkOpener(),
             info);
         EngineServices.Current = Engine;
-        startGame(Engine, options);
+        afterFirstFrame = startGame(Engine, options);
+        // The window got its size after the GL context was made, and may have turned since for
+        // the layout's orientation: Mesa learns a new size at a swap, so one swap now, before the
+        // window is shown, lets the first frame be drawn whole at the window's size.
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
+        StartTimeline.Mark("first frame's scene built");
     }
 
     /// <summary>Scripted runs (frames, input script, bench) take no input from the real mouse.</summary>
@@ -161,7 +171,8 @@ public sealed class DesktopHost : XnaGame
 
     protected override void Update(GameTime gameTime)
     {
-        double elapsed = paced ? pacer.WaitForFrame() : pacer.Period;
+        // MonoGame runs one update before its loop: the pacer starts at the loop's first frame, which so does not wait.
+        double elapsed = paced && Frame > 0 ? pacer.WaitForFrame() : pacer.Period;
         Frame++;
         bool touched = ReplayWindowInput();
         if (quitRequested)
@@ -268,6 +279,12 @@ public sealed class DesktopHost : XnaGame
         }
 
         settleFrames = Math.Max(0, settleFrames - 1);
+        if (afterFirstFrame is { } rest)
+        {
+            StartTimeline.Shown();
+            afterFirstFrame = null;
+            rest();
+        }
 
         AfterPresent?.Invoke(this);
         if (exitAfterDraw)

@@ -19,6 +19,7 @@ public static class HostRunner
 
         try
         {
+            StartTimeline.Mark("log open");
             using var host = new DesktopHost(options, dataFolder, GameLaunch.Start);
             BenchDriver? bench = options.Bench ? BenchDriver.Attach(host) : null;
             // Each of these ends the session: pause (the game saves), then quit.

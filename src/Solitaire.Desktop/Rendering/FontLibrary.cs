@@ -14,7 +14,12 @@ namespace Solitaire.Desktop.Rendering;
 /// </summary>
 public sealed class FontLibrary : ITextMeasurer
 {
-    private const int AtlasSize = 1024;
+    // Mesa's software renderer compiles a fragment shader for each shape of texture (whether each
+    // side is a power of two), before the first frame that draws it. The sprite sheets are 2048
+    // wide and not a power of two high: an atlas of that shape shares their shader, one less to
+    // compile before the first frame.
+    private const int AtlasWidth = 1024;
+    private const int AtlasHeight = 1000;
     private const int WhiteBlock = 4;
     private readonly FontSystem? system;
     private readonly ApproximateTextMeasurer fallback = new();
@@ -41,16 +46,16 @@ public sealed class FontLibrary : ITextMeasurer
                 .Order(StringComparer.Ordinal)
                 .ToArray()
             : [];
-        var atlas = new Texture2D(device, AtlasSize, AtlasSize);
+        var atlas = new Texture2D(device, AtlasWidth, AtlasHeight);
         var block = new Microsoft.Xna.Framework.Color[WhiteBlock * WhiteBlock];
         Array.Fill(block, Microsoft.Xna.Framework.Color.White);
         atlas.SetData(0, new Rectangle(0, 0, WhiteBlock, WhiteBlock), block, 0, block.Length);
         var system = new FontSystem(new FontSystemSettings
         {
-            TextureWidth = AtlasSize,
-            TextureHeight = AtlasSize,
+            TextureWidth = AtlasWidth,
+            TextureHeight = AtlasHeight,
             ExistingTexture = atlas,
-            ExistingTextureUsedSpace = new Rectangle(0, 0, AtlasSize, WhiteBlock),
+            ExistingTextureUsedSpace = new Rectangle(0, 0, AtlasWidth, WhiteBlock),
         });
         // The middle of the block: linear filtering there reads only white texels.
         var solidSource = new Rectangle(1, 1, WhiteBlock - 2, WhiteBlock - 2);

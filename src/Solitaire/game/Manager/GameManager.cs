@@ -41,16 +41,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The start-up: the SDK's set-up a frame later, the loading screen, the language, the
-    /// orientation, the board for it (which restores a saved game), the cards in the front style
-    /// of the settings, the menu and the score line, the message handlers; then the opening deal,
-    /// if any.
+    /// The start-up, once the scene is built in the player's language and orientation (see
+    /// GameScene.Build): the SDK's set-up a frame later, the board for the orientation (which
+    /// restores a saved game), the cards in the front style of the settings, the menu and the
+    /// score line, the message handlers; then the opening deal, if any.
     /// </summary>
     public void StartGame(OpeningDeal? opening = null)
     {
         StartRoutine(SetUpSdk());
-        I18NManager.Instance.InitLanguage();
-        SetupOrientation();
         gameController.Init(IsLandscape());
         StyleCards();
         UIManager.Instance?.Show<UIMenu>();

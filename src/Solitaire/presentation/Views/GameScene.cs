@@ -37,6 +37,8 @@ public sealed class GameScene
         ViewPrefabs.Register(services.Resources);
         ScreenPrefabs.Register(services.Resources);
         ScreenSeams.Current = new GameScreenSeams();
+        // The first frame, the loading screen's, is in the player's language and layout.
+        I18NManager.Instance.InitLanguage();
         var root = services.Scene.CreateCanvas("GameCanvas", new Vector2(ShareData.RESOURCE_SCREEN_WIDTH, ShareData.RESOURCE_SCREEN_HEIGHT), match: 0.5f);
         root.Tag = RectTransTools.GAME_ROOT_TAG;
 
@@ -84,6 +86,7 @@ public sealed class GameScene
         UIManager.Create(root);
         manager.uiLoadingScene = UILoadingScene.Create(root);
         manager.adCanvasTrans = root;
+        manager.SetupOrientation();
         return new GameScene(root, panel, manager, manager.gameController);
     }
 }

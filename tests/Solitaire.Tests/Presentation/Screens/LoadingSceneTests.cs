@@ -1,6 +1,10 @@
+using Solitaire.Game;
 using Solitaire.Platform.Services;
+using Solitaire.Platform.UI;
 using Solitaire.Presentation;
+using Solitaire.Testing;
 using Solitaire.Tests.Engine;
+using Solitaire.Tests.Game.Player;
 
 namespace Solitaire.Tests.Presentation.Screens;
 
@@ -44,5 +48,19 @@ public sealed class LoadingSceneTests : IDisposable
         stage.Run(0.1f);
         Assert.False(loading.panel.Active);
         Assert.Equal(1, done);
+    }
+
+    [Theory]
+    [InlineData("French", "Chargement…")]
+    [InlineData("German", "Wird geladen …")]
+    public void The_built_scene_shows_the_loading_screen_in_the_players_language_before_the_game_starts(string language, string title)
+    {
+        using var services = new PlayerDataServices();
+        services.WriteContent("Localization.json", File.ReadAllText(RepositoryContent.PathOf("Localization.json")));
+        VaskPlayerPrefs.SaveString(PrefsKey.Setting_Language, language);
+
+        var scene = GameScene.Build(EngineServices.Current!);
+
+        Assert.Equal(title, scene.Manager.uiLoadingScene!.panel.Find("Title")!.GetComponent<Label>()!.Text);
     }
 }
