@@ -98,6 +98,7 @@ public sealed partial class FreeCellSolver
     }
 
     // The bit of the parent's column that holds the card of that suit and rank, or 0.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int ColumnBit(int suit, int rank)
     {
         if (rank > CardFacts.RANKS)
@@ -270,6 +271,7 @@ public sealed partial class FreeCellSolver
         return profile.Disorder * disorder + profile.Buried * buried + profile.Breaks * breaks;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int CellsUsed()
     {
         var used = 0;
@@ -284,6 +286,7 @@ public sealed partial class FreeCellSolver
         return used;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Left()
     {
         var left = CardFacts.CARDS;
@@ -298,5 +301,6 @@ public sealed partial class FreeCellSolver
     // Free columns make estimates negative; the queue's priorities start at 0.
     private const int PRIORITY_OFFSET = 128;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Priority(int estimate, int depth) => PRIORITY_OFFSET + profile.EstimateScale * estimate + profile.Depth * depth;
 }

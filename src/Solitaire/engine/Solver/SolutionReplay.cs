@@ -77,48 +77,53 @@ internal static class SolutionReplay
     // Moves top cards and cell cards home while one goes; with onlyUnneeded, only those no card can need.
     private static void SendHome(TablePosition table, List<SolverMove> solution, bool onlyUnneeded)
     {
+        Span<int> heights = stackalloc int[CardFacts.SUITS];
+        for (var f = 0; f < CardFacts.SUITS; f++)
+        {
+            if (table.FoundationSuit(f) is var suit and >= 0)
+            {
+                heights[suit] = table.FoundationCount(f);
+            }
+        }
+
         bool moved;
         do
         {
             moved = false;
             for (var stack = 0; stack < TablePosition.FIRST_FOUNDATION; stack++)
             {
-                var size = table.StackSize(stack);
-                if (size == 0)
+                // Only a card next on its foundation is offered to the table's rules.
+                var card = TopCard(table, stack);
+                if (card == TablePosition.NO_CARD)
                 {
                     continue;
                 }
 
-                var card = table.CardAt(stack, size - 1);
-                var move = new SolverMove(card, 1, stack, table.FoundationFor(CardFacts.Suit[card]));
-                if (table.IsLegal(move) && (!onlyUnneeded || NeverNeeded(table, card)))
+                int suit = CardFacts.Suit[card];
+                if (CardFacts.Rank[card] != heights[suit] + 1 || (onlyUnneeded && !CardFacts.NeverNeeded(card,
+                        heights[CardFacts.OtherColourA(suit)], heights[CardFacts.OtherColourB(suit)], heights[CardFacts.SameColour(suit)])))
                 {
-                    table.Apply(move);
-                    solution.Add(move);
-                    moved = true;
+                    continue;
                 }
+
+                var move = new SolverMove(card, 1, stack, table.FoundationFor(suit));
+                table.Apply(move);
+                heights[suit]++;
+                solution.Add(move);
+                moved = true;
             }
         }
         while (moved);
     }
 
-    private static bool NeverNeeded(TablePosition table, int card)
+    private static int TopCard(TablePosition table, int stack)
     {
-        int suit = CardFacts.Suit[card];
-        return CardFacts.NeverNeeded(card, Height(table, CardFacts.OtherColourA(suit)), Height(table, CardFacts.OtherColourB(suit)),
-            Height(table, CardFacts.SameColour(suit)));
-    }
-
-    private static int Height(TablePosition table, int suit)
-    {
-        for (var f = 0; f < CardFacts.SUITS; f++)
+        if (stack >= TablePosition.FIRST_CELL)
         {
-            if (table.FoundationSuit(f) == suit)
-            {
-                return table.FoundationCount(f);
-            }
+            return table.Cell(stack - TablePosition.FIRST_CELL);
         }
 
-        return 0;
+        var column = table.Column(stack);
+        return column.Count == 0 ? TablePosition.NO_CARD : column[^1];
     }
 }
