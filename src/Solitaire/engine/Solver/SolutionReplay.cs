@@ -20,7 +20,12 @@ internal static class SolutionReplay
             var move = new SolverMove(card, count, from, Destination(table, card, FreeCellSolver.RecordOnto(record)));
             table.Apply(move);
             solution.Add(move);
-            SendHome(table, solution, onlyUnneeded: true);
+
+            // Only a card sent home, or a top card the move left or made that may go, lets others follow.
+            if (move.To >= TablePosition.FIRST_FOUNDATION || TopGoesHomeUnneeded(table, move.From) || TopGoesHomeUnneeded(table, move.To))
+            {
+                SendHome(table, solution, onlyUnneeded: true);
+            }
         }
 
         // The search stops once every column falls in rank: from there each next card is on top.
@@ -78,14 +83,7 @@ internal static class SolutionReplay
     private static void SendHome(TablePosition table, List<SolverMove> solution, bool onlyUnneeded)
     {
         Span<int> heights = stackalloc int[CardFacts.SUITS];
-        for (var f = 0; f < CardFacts.SUITS; f++)
-        {
-            if (table.FoundationSuit(f) is var suit and >= 0)
-            {
-                heights[suit] = table.FoundationCount(f);
-            }
-        }
-
+        ReadHeights(table, heights);
         bool moved;
         do
         {
@@ -100,8 +98,7 @@ internal static class SolutionReplay
                 }
 
                 int suit = CardFacts.Suit[card];
-                if (CardFacts.Rank[card] != heights[suit] + 1 || (onlyUnneeded && !CardFacts.NeverNeeded(card,
-                        heights[CardFacts.OtherColourA(suit)], heights[CardFacts.OtherColourB(suit)], heights[CardFacts.SameColour(suit)])))
+                if (CardFacts.Rank[card] != heights[suit] + 1 || (onlyUnneeded && !NeverNeeded(card, heights)))
                 {
                     continue;
                 }
@@ -114,6 +111,37 @@ internal static class SolutionReplay
             }
         }
         while (moved);
+    }
+
+    private static bool TopGoesHomeUnneeded(TablePosition table, int stack)
+    {
+        if (stack >= TablePosition.FIRST_FOUNDATION || TopCard(table, stack) is not (var card and >= 0))
+        {
+            return false;
+        }
+
+        Span<int> heights = stackalloc int[CardFacts.SUITS];
+        ReadHeights(table, heights);
+        return CardFacts.Rank[card] == heights[CardFacts.Suit[card]] + 1 && NeverNeeded(card, heights);
+    }
+
+    private static bool NeverNeeded(int card, ReadOnlySpan<int> heights)
+    {
+        int suit = CardFacts.Suit[card];
+        return CardFacts.NeverNeeded(card, heights[CardFacts.OtherColourA(suit)], heights[CardFacts.OtherColourB(suit)], heights[CardFacts.SameColour(suit)]);
+    }
+
+    // The foundation height of each suit.
+    private static void ReadHeights(TablePosition table, Span<int> heights)
+    {
+        heights.Clear();
+        for (var f = 0; f < CardFacts.SUITS; f++)
+        {
+            if (table.FoundationSuit(f) is var suit and >= 0)
+            {
+                heights[suit] = table.FoundationCount(f);
+            }
+        }
     }
 
     private static int TopCard(TablePosition table, int stack)
