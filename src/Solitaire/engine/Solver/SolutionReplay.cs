@@ -16,7 +16,7 @@ internal static class SolutionReplay
         {
             var card = FreeCellSolver.RecordCard(record);
             var from = table.StackOf(card);
-            var count = from < TablePosition.FIRST_CELL ? table.Column(from).Count - IndexIn(table.Column(from), card) : 1;
+            var count = table.StackSize(from) - table.IndexOf(from, card);
             var move = new SolverMove(card, count, from, Destination(table, card, FreeCellSolver.RecordOnto(record)));
             table.Apply(move);
             solution.Add(move);
@@ -36,19 +36,6 @@ internal static class SolutionReplay
         }
 
         return solution;
-    }
-
-    private static int IndexIn(IReadOnlyList<int> column, int card)
-    {
-        for (var i = 0; i < column.Count; i++)
-        {
-            if (column[i] == card)
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 
     private static int Destination(TablePosition table, int card, int onto)
@@ -91,7 +78,7 @@ internal static class SolutionReplay
             for (var stack = 0; stack < TablePosition.FIRST_FOUNDATION; stack++)
             {
                 // Only a card next on its foundation is offered to the table's rules.
-                var card = TopCard(table, stack);
+                var card = table.TopCard(stack);
                 if (card == TablePosition.NO_CARD)
                 {
                     continue;
@@ -115,7 +102,7 @@ internal static class SolutionReplay
 
     private static bool TopGoesHomeUnneeded(TablePosition table, int stack)
     {
-        if (stack >= TablePosition.FIRST_FOUNDATION || TopCard(table, stack) is not (var card and >= 0))
+        if (stack >= TablePosition.FIRST_FOUNDATION || table.TopCard(stack) is not (var card and >= 0))
         {
             return false;
         }
@@ -142,16 +129,5 @@ internal static class SolutionReplay
                 heights[suit] = table.FoundationCount(f);
             }
         }
-    }
-
-    private static int TopCard(TablePosition table, int stack)
-    {
-        if (stack >= TablePosition.FIRST_CELL)
-        {
-            return table.Cell(stack - TablePosition.FIRST_CELL);
-        }
-
-        var column = table.Column(stack);
-        return column.Count == 0 ? TablePosition.NO_CARD : column[^1];
     }
 }

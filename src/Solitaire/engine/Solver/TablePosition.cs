@@ -144,6 +144,26 @@ public sealed class TablePosition
         _ => CardFacts.CardOf(foundationSuits[stackId - FIRST_FOUNDATION], index + 1),
     };
 
+    /// <summary>The top card of stack 0–11, or <see cref="NO_CARD"/> when it is empty.</summary>
+    public int TopCard(int stackId)
+    {
+        if (stackId >= FIRST_CELL)
+        {
+            return cells[stackId - FIRST_CELL];
+        }
+
+        var column = columns[stackId];
+        return column.Count == 0 ? NO_CARD : column[^1];
+    }
+
+    /// <summary>Where the card lies in stack 0–15, counted from the bottom; −1 when it is not there.</summary>
+    public int IndexOf(int stackId, int card) => stackId switch
+    {
+        < FIRST_CELL => columns[stackId].LastIndexOf(card),
+        < FIRST_FOUNDATION => cells[stackId - FIRST_CELL] == card ? 0 : -1,
+        _ => foundationSuits[stackId - FIRST_FOUNDATION] == CardFacts.Suit[card] ? CardFacts.Rank[card] - 1 : -1,
+    };
+
     /// <summary>The card ids of stack 0–15, bottom first.</summary>
     public List<int> StackCards(int stackId)
     {
