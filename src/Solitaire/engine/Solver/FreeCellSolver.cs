@@ -42,8 +42,8 @@ public sealed partial class FreeCellSolver
     public FreeCellSolver(SolverLimits limits)
     {
         this.limits = limits;
-        var firstCapacity = Math.Min(FIRST_CAPACITY, LanePositionLimit);
-        lanes = Array.ConvertAll(SearchProfile.All, candidate => new SearchLane(candidate, firstCapacity));
+        lanes = Array.ConvertAll(SearchProfile.All,
+            candidate => new SearchLane(candidate, Math.Min(FIRST_CAPACITY, LanePositionLimit), Math.Min(FIRST_CAPACITY, LaneEntryLimit)));
         store = lanes[0].Store;
         queue = lanes[0].Queue;
     }
@@ -53,17 +53,16 @@ public sealed partial class FreeCellSolver
     {
     }
 
-    private int PositionLimit => (int)Math.Clamp(
-        limits.MaxBytes * POSITION_SHARE_PERCENT / 100 / PositionStore.BYTES_PER_POSITION, 1, limits.MaxPositions);
-
-    private int EntryLimit => (int)Math.Clamp(
-        (limits.MaxBytes * (100 - POSITION_SHARE_PERCENT) / 100 - SearchProfile.All.Length * BucketQueue.FIXED_BYTES) / BucketQueue.BYTES_PER_ENTRY,
-        SearchProfile.All.Length, int.MaxValue);
-
     // While the lanes take turns each has its share of the limits.
-    private int LanePositionLimit => Math.Max(1, PositionLimit / SearchProfile.All.Length);
+    private int LanePositionLimit => PositionLimit(limits.MaxBytes / SearchProfile.All.Length, limits.MaxPositions / SearchProfile.All.Length);
 
-    private int LaneEntryLimit => EntryLimit / SearchProfile.All.Length;
+    private int LaneEntryLimit => EntryLimit(limits.MaxBytes / SearchProfile.All.Length);
+
+    private static int PositionLimit(long bytes, int positions) =>
+        (int)Math.Clamp(bytes * POSITION_SHARE_PERCENT / 100 / PositionStore.BYTES_PER_POSITION, 1, Math.Max(1, positions));
+
+    private static int EntryLimit(long bytes) =>
+        (int)Math.Clamp((bytes * (100 - POSITION_SHARE_PERCENT) / 100 - BucketQueue.FIXED_BYTES) / BucketQueue.BYTES_PER_ENTRY, 1, int.MaxValue);
 
     /// <summary>Searches the table; a cancelled search throws <see cref="OperationCanceledException"/>.</summary>
     public SolveResult Solve(TablePosition table, CancellationToken cancellation = default)
@@ -92,19 +91,21 @@ public sealed partial class FreeCellSolver
             }
         }
 
-        // One profile at a time with the whole of the limits: the other lanes give their memory back.
+        // One profile at a time with what the limits leave: the other lanes give their memory back.
         foreach (var lane in lanes)
         {
             positionsSearched += lane.Store.Count;
-            lane.Clear(FIRST_CAPACITY, FIRST_CAPACITY);
+            lane.Clear(1, 1);
         }
 
         var alone = lanes[0];
+        var left = limits.MaxBytes - lanes.Sum(lane => lane.Bytes);
+        int positions = PositionLimit(left, limits.MaxPositions), entries = EntryLimit(left);
         foreach (var candidate in SearchProfile.All)
         {
             alone.Started = false;
             alone.Broken = false;
-            var result = TakeTurn(alone, PositionLimit, EntryLimit, cancellation, candidate);
+            var result = TakeTurn(alone, positions, entries, cancellation, candidate);
             if (result != null)
             {
                 return result;

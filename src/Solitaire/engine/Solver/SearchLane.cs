@@ -4,13 +4,13 @@ namespace Solitaire.Engine.Solver;
 /// One profile's search of a table: its stored positions and its queued moves, kept between the
 /// profile's turns so that each turn goes on where the last one stopped.
 /// </summary>
-internal sealed class SearchLane(SearchProfile profile, int firstCapacity)
+internal sealed class SearchLane(SearchProfile profile, int firstPositions, int firstEntries)
 {
     public SearchProfile Profile { get; } = profile;
 
-    public PositionStore Store { get; } = new(firstCapacity);
+    public PositionStore Store { get; } = new(firstPositions);
 
-    public BucketQueue Queue { get; } = new(firstCapacity);
+    public BucketQueue Queue { get; } = new(firstEntries);
 
     /// <summary>The table's first position is stored and its moves queued.</summary>
     public bool Started { get; set; }
