@@ -36,8 +36,9 @@ public sealed partial class FreeCellSolver
     private TablePosition startTable = null!;
     private int positionsSearched;
 
-    // The stored position whose board parentBoard holds.
+    // The stored position whose board parentBoard holds, and the one whose column scans the estimate keeps.
     private int current;
+    private int evaluated;
 
     public FreeCellSolver(SolverLimits limits)
     {
@@ -129,6 +130,7 @@ public sealed partial class FreeCellSolver
         queue = lane.Queue;
         profile = alone ?? lane.Profile;
         current = -1;
+        evaluated = -1;
         store.Limit = budget;
         if (!lane.Started)
         {
@@ -140,7 +142,7 @@ public sealed partial class FreeCellSolver
             var start = packed.AsSpan(0, PositionStore.STATE_BYTES);
             Pack(packed);
             var root = store.TryAdd(start, PositionStore.Hash(start), -1, 0, CardFacts.NONE, 0);
-            if (Expand(root, 1, homeKnown: true, lane) is { } quick)
+            if (Expand(root, 1, ALL_COLUMNS, lane) is { } quick)
             {
                 return quick;
             }
@@ -171,16 +173,19 @@ public sealed partial class FreeCellSolver
 
             var back = WayBack(FromOf(move), CountOf(move));
             Apply(FromOf(move), ToOf(move), CountOf(move));
+            autoPlayedColumns = 0;
             if (AutoPlayAfter(FromOf(move), ToOf(move)))
             {
                 // Cards went home: going back would not give the parent again.
                 back = CardFacts.NONE;
             }
 
+            // The scans of the parent stand for the columns the move left alone.
+            var changed = parent == evaluated ? ChangedColumns(FromOf(move), ToOf(move)) : ALL_COLUMNS;
             Pack(packed);
             var depth = store.Depth(parent) + 1;
             var position = store.TryAdd(state, PositionStore.Hash(state), parent, RecordOf(move), back, depth);
-            if (position >= 0 && Expand(position, depth + 1, homeKnown: true, lane) is { } result)
+            if (position >= 0 && Expand(position, depth + 1, columnsInOrder ? changed : ALL_COLUMNS, lane) is { } result)
             {
                 return result;
             }
@@ -189,15 +194,28 @@ public sealed partial class FreeCellSolver
         return lane.Broken || store.Count >= budget ? null : Finished(SolveOutcome.Unsolvable, []);
     }
 
-    // Queues the moves of a stored position; answers the solution when one of them settles the game.
-    // Moves name columns and cells by their place in the canonical order, so the board is unpacked first.
+    // Queues the moves of the position just packed; answers the solution when one of them settles the game.
+    // Moves name columns and cells by their place in the canonical order, so the board takes that order
+    // first. When packing kept the columns in place (the mask is not all of them), only the cells are
+    // sorted, and the parent's scans stand for the columns outside the mask.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private SolveResult? Expand(int position, int depth, bool homeKnown, SearchLane lane)
+    private SolveResult? Expand(int position, int depth, int changed, SearchLane lane)
     {
-        Unpack(store.State(position), homeKnown);
+        bool settled;
+        if (changed != ALL_COLUMNS)
+        {
+            packed.AsSpan(0, CELLS).CopyTo(board.AsSpan(CELL));
+            EvaluateChanged(changed, out settled);
+        }
+        else
+        {
+            Unpack(store.State(position), homeKnown: true);
+            EvaluateParent(out settled);
+        }
+
         board.CopyTo(parentBoard, 0);
         current = position;
-        EvaluateParent(out var settled);
+        evaluated = position;
         if (settled)
         {
             return Solved(position, null);
