@@ -13,9 +13,12 @@ var to = args.Length > 1 ? int.Parse(args[1]) : 32000;
 var sampleEvery = args.Length > 2 ? int.Parse(args[2]) : 32;
 var deals = to - from + 1;
 
-// Warm the JIT up on other deals first, so that the timed run is the solver's steady pace.
+// Warm the JIT up on other deals first, so that the timed run is the solver's steady pace: on one
+// core the runtime takes seconds to move the solver's per-deal code to its final tier.
+var warmUp = TimeSpan.FromSeconds(double.Parse(Environment.GetEnvironmentVariable("BENCH_WARMUP_S") ?? "8"));
 var solver = new FreeCellSolver();
-for (var code = 100001; code <= 100200; code++)
+var warming = Stopwatch.StartNew();
+for (var code = 100001; warming.Elapsed < warmUp; code++)
 {
     solver.Solve(TablePosition.FromDeal(ClassicDeal.Deal(code)));
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Solitaire.Engine.Solver;
@@ -28,9 +29,7 @@ internal sealed class BucketQueue
 
     public BucketQueue(int firstCapacity)
     {
-        parents = new int[firstCapacity];
-        moves = new int[firstCapacity];
-        next = new int[firstCapacity];
+        Allocate(firstCapacity);
         Array.Fill(heads, -1);
     }
 
@@ -104,6 +103,25 @@ internal sealed class BucketQueue
         parent = -1;
         move = 0;
         return false;
+    }
+
+    /// <summary>Gives the memory of the entries back when there is room for more than <paramref name="capacity"/>; the queue must be reset before its next use.</summary>
+    public void ShrinkTo(int capacity)
+    {
+        if (next.Length > capacity)
+        {
+            Allocate(capacity);
+            used = 0;
+            free = -1;
+        }
+    }
+
+    [MemberNotNull(nameof(parents), nameof(moves), nameof(next))]
+    private void Allocate(int capacity)
+    {
+        parents = new int[capacity];
+        moves = new int[capacity];
+        next = new int[capacity];
     }
 
     private bool Grow()

@@ -12,38 +12,22 @@ internal static class CardFacts
     /// <summary>No card: an empty free cell.</summary>
     public const byte NONE = 0xFF;
 
-    public static readonly byte[] Rank = new byte[CARDS];
-    public static readonly byte[] Suit = new byte[CARDS];
+    // Field initialisers only, no static constructor: code compiled before first use reads the tables without an initialisation check.
+    public static readonly byte[] Rank = Table(CARDS, id => id % RANKS + 1);
+    public static readonly byte[] Suit = Table(CARDS, id => id / RANKS);
 
     // The two cards a card may lie on in a column (one rank higher, other colour); NONE above a king.
-    private static readonly byte[] parents = new byte[CARDS * 2];
+    private static readonly byte[] parents = Table(CARDS * 2, at =>
+    {
+        int card = at / 2, higher = card % RANKS + 2, suit = card / RANKS;
+        return higher > RANKS ? NONE : CardOf(at % 2 == 0 ? OtherColourA(suit) : OtherColourB(suit), higher);
+    });
 
     // Fits[under * CARDS + over]: over may lie on under in a column (one rank lower, other colour).
-    private static readonly bool[] fits = new bool[CARDS * CARDS];
+    private static readonly bool[] fits = Enumerable.Range(0, CARDS * CARDS)
+        .Select(at => at / CARDS % RANKS == at % CARDS % RANKS + 1 && IsRed(at / CARDS) != IsRed(at % CARDS)).ToArray();
 
-    static CardFacts()
-    {
-        for (var id = 0; id < CARDS; id++)
-        {
-            Rank[id] = (byte)(id % RANKS + 1);
-            Suit[id] = (byte)(id / RANKS);
-        }
-
-        for (var id = 0; id < CARDS; id++)
-        {
-            var higher = Rank[id] + 1;
-            parents[id * 2] = higher > RANKS ? NONE : (byte)CardOf(OtherColourA(Suit[id]), higher);
-            parents[id * 2 + 1] = higher > RANKS ? NONE : (byte)CardOf(OtherColourB(Suit[id]), higher);
-        }
-
-        for (var under = 0; under < CARDS; under++)
-        {
-            for (var over = 0; over < CARDS; over++)
-            {
-                fits[under * CARDS + over] = Rank[under] == Rank[over] + 1 && IsRed(under) != IsRed(over);
-            }
-        }
-    }
+    private static byte[] Table(int length, Func<int, int> entry) => Enumerable.Range(0, length).Select(i => (byte)entry(i)).ToArray();
 
     public static bool IsRed(int id) => (id / RANKS & 1) == 1;
 

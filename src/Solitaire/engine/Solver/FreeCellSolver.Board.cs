@@ -27,6 +27,9 @@ public sealed partial class FreeCellSolver
     private readonly byte[] board = new byte[BOARD_BYTES];
     private readonly int[] columnOrder = new int[COLUMNS];
 
+    // The last packing kept the board's columns where they were: only its cells were sorted.
+    private bool columnsInOrder;
+
     // Bit c: auto-play took cards off column c since the bits were cleared.
     private int autoPlayedColumns;
 
@@ -102,9 +105,11 @@ public sealed partial class FreeCellSolver
 
         // Eight cards at a time: what a copy takes past a column is overwritten by the next or cleared.
         var at = PACKED_CARDS;
+        columnsInOrder = true;
         for (var k = 0; k < COLUMNS; k++)
         {
             var column = columnOrder[k] & 7;
+            columnsInOrder &= column == k;
             int length = board[LENGTHS + column];
             packed[PACKED_LENGTHS + k] = (byte)length;
             var source = column * STRIDE;

@@ -12,6 +12,7 @@ namespace Solitaire.Engine.Solver;
 public sealed partial class FreeCellSolver
 {
     private const int PREFIXES = STRIDE + 1;
+    private const int ALL_COLUMNS = (1 << COLUMNS) - 1;
 
     private readonly int[] columnScores = new int[COLUMNS];
     private readonly int[] columnDisorder = new int[COLUMNS];
@@ -62,6 +63,69 @@ public sealed partial class FreeCellSolver
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Rescore(int from, int to, out bool settled)
     {
+        var changed = ChangedColumns(from, to);
+        var score = parentColumnScore;
+        var disorder = parentDisorder;
+        for (var c = 0; c < COLUMNS; c++)
+        {
+            if ((changed & 1 << c) != 0)
+            {
+                score += ScoreColumn(c, out var d) - columnScores[c];
+                disorder += d - columnDisorder[c];
+            }
+        }
+
+        settled = disorder == 0;
+        return profile.Left * Left() + profile.Cell * CellsUsed() + score;
+    }
+
+    /// <summary>
+    /// As <see cref="EvaluateParent"/>, scanning only the columns of the mask: the board is the
+    /// parent's, laid out in the same order, but for those columns and the cells.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void EvaluateChanged(int changed, out bool settled)
+    {
+        // Cards that left a scanned column are found again where they went, or stay unplaced in a cell or at home.
+        for (var c = 0; c < COLUMNS; c++)
+        {
+            if ((changed & 1 << c) != 0)
+            {
+                for (var i = 0; i < parentBoard[LENGTHS + c]; i++)
+                {
+                    parentColumnOf[parentBoard[c * STRIDE + i]] = CardFacts.NONE;
+                }
+            }
+        }
+
+        parentColumnScore = 0;
+        parentDisorder = 0;
+        for (var c = 0; c < COLUMNS; c++)
+        {
+            if ((changed & 1 << c) != 0)
+            {
+                ScorePrefixes(c);
+                int length = board[LENGTHS + c];
+                columnScores[c] = prefixScores[c * PREFIXES + length];
+                columnDisorder[c] = prefixDisorder[c * PREFIXES + length];
+            }
+
+            parentColumnScore += columnScores[c];
+            parentDisorder += columnDisorder[c];
+        }
+
+        parentCellsUsed = CellsUsed();
+        parentLeft = Left();
+        settled = parentDisorder == 0;
+    }
+
+    /// <summary>
+    /// The columns a move of the parent changed, with those auto-play took cards from since
+    /// <see cref="autoPlayedColumns"/> was cleared, and those holding a card that became, or
+    /// stopped being, the next of its foundation.
+    /// </summary>
+    private int ChangedColumns(int from, int to)
+    {
         var changed = autoPlayedColumns;
         if (from < FIRST_CELL_LOCATION)
         {
@@ -82,22 +146,11 @@ public sealed partial class FreeCellSolver
             }
         }
 
-        var score = parentColumnScore;
-        var disorder = parentDisorder;
-        for (var c = 0; c < COLUMNS; c++)
-        {
-            if ((changed & 1 << c) != 0)
-            {
-                score += ScoreColumn(c, out var d) - columnScores[c];
-                disorder += d - columnDisorder[c];
-            }
-        }
-
-        settled = disorder == 0;
-        return profile.Left * Left() + profile.Cell * CellsUsed() + score;
+        return changed;
     }
 
     // The bit of the parent's column that holds the card of that suit and rank, or 0.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int ColumnBit(int suit, int rank)
     {
         if (rank > CardFacts.RANKS)
@@ -270,6 +323,7 @@ public sealed partial class FreeCellSolver
         return profile.Disorder * disorder + profile.Buried * buried + profile.Breaks * breaks;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int CellsUsed()
     {
         var used = 0;
@@ -284,6 +338,7 @@ public sealed partial class FreeCellSolver
         return used;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Left()
     {
         var left = CardFacts.CARDS;
@@ -298,5 +353,6 @@ public sealed partial class FreeCellSolver
     // Free columns make estimates negative; the queue's priorities start at 0.
     private const int PRIORITY_OFFSET = 128;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Priority(int estimate, int depth) => PRIORITY_OFFSET + profile.EstimateScale * estimate + profile.Depth * depth;
 }

@@ -181,6 +181,7 @@ public sealed partial class FreeCellSolver
     }
 
     // A single card onto every column whose top takes it, and into the first empty column.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int OntoColumns(int n, int from, int card, int firstEmptyColumn)
     {
         for (var which = 0; which < 2; which++)

@@ -7,9 +7,11 @@ namespace Solitaire.Engine.Solver;
 /// runs the power-move limit lets travel), sending home at once every card no other card can
 /// need. The open list holds moves, not positions: a move is made, and its position stored
 /// (once, in a canonical order of columns and cells), only when the search takes it up.
-/// Searches with several profiles take turns under a budget that grows fourfold each round, up
-/// to the limits; a search that runs out of moves within its budget proves the table lost.
-/// One instance searches one table at a time and keeps its tables for the next.
+/// Searches with several profiles take turns under a budget that grows fourfold each round,
+/// each going on from where its last turn stopped, up to a share of the limits; should none
+/// settle the table, each profile searches again alone with the whole of the limits. A search
+/// that runs out of moves within its budget proves the table lost. One instance searches one
+/// table at a time and keeps its tables for the next.
 /// </summary>
 public sealed partial class FreeCellSolver
 {
@@ -24,21 +26,27 @@ public sealed partial class FreeCellSolver
     private const int FIRST_CAPACITY = 1 << 12;
 
     private readonly SolverLimits limits;
-    private readonly PositionStore store;
-    private readonly BucketQueue queue;
+    private readonly SearchLane[] lanes;
+
+    // The lane taking its turn, and its tables.
+    private PositionStore store;
+    private BucketQueue queue;
     private readonly byte[] packed = new byte[PACK_BUFFER_BYTES];
     private readonly byte[] parentBoard = new byte[BOARD_BYTES];
     private TablePosition startTable = null!;
     private int positionsSearched;
 
-    // The stored position whose board parentBoard holds.
+    // The stored position whose board parentBoard holds, and the one whose column scans the estimate keeps.
     private int current;
+    private int evaluated;
 
     public FreeCellSolver(SolverLimits limits)
     {
         this.limits = limits;
-        store = new PositionStore(Math.Min(FIRST_CAPACITY, PositionLimit));
-        queue = new BucketQueue(Math.Min(FIRST_CAPACITY, EntryLimit));
+        lanes = Array.ConvertAll(SearchProfile.All,
+            candidate => new SearchLane(candidate, Math.Min(FIRST_CAPACITY, LanePositionLimit), Math.Min(FIRST_CAPACITY, LaneEntryLimit)));
+        store = lanes[0].Store;
+        queue = lanes[0].Queue;
     }
 
     public FreeCellSolver()
@@ -46,58 +54,105 @@ public sealed partial class FreeCellSolver
     {
     }
 
-    private int PositionLimit => (int)Math.Clamp(
-        limits.MaxBytes * POSITION_SHARE_PERCENT / 100 / PositionStore.BYTES_PER_POSITION, 1, limits.MaxPositions);
+    // While the lanes take turns each has its share of the limits.
+    private int LanePositionLimit => PositionLimit(limits.MaxBytes / SearchProfile.All.Length, limits.MaxPositions / SearchProfile.All.Length);
 
-    private int EntryLimit => (int)Math.Clamp(
-        (limits.MaxBytes * (100 - POSITION_SHARE_PERCENT) / 100 - BucketQueue.FIXED_BYTES) / BucketQueue.BYTES_PER_ENTRY, 1, int.MaxValue);
+    private int LaneEntryLimit => EntryLimit(limits.MaxBytes / SearchProfile.All.Length);
+
+    private static int PositionLimit(long bytes, int positions) =>
+        (int)Math.Clamp(bytes * POSITION_SHARE_PERCENT / 100 / PositionStore.BYTES_PER_POSITION, 1, Math.Max(1, positions));
+
+    private static int EntryLimit(long bytes) =>
+        (int)Math.Clamp((bytes * (100 - POSITION_SHARE_PERCENT) / 100 - BucketQueue.FIXED_BYTES) / BucketQueue.BYTES_PER_ENTRY, 1, int.MaxValue);
 
     /// <summary>Searches the table; a cancelled search throws <see cref="OperationCanceledException"/>.</summary>
     public SolveResult Solve(TablePosition table, CancellationToken cancellation = default)
     {
         startTable = table;
         positionsSearched = 0;
-        var limit = PositionLimit;
-        for (var budget = Math.Min(FIRST_BUDGET, limit); ; budget = (int)Math.Min((long)budget * BUDGET_GROWTH, limit))
+        foreach (var lane in lanes)
         {
-            foreach (var candidate in SearchProfile.All)
+            lane.Clear(LanePositionLimit, LaneEntryLimit);
+        }
+
+        var laneLimit = LanePositionLimit;
+        for (var budget = Math.Min(FIRST_BUDGET, laneLimit); ; budget = (int)Math.Min((long)budget * BUDGET_GROWTH, laneLimit))
+        {
+            foreach (var lane in lanes)
             {
-                var result = Search(candidate, budget, cancellation);
-                if (result.Outcome != SolveOutcome.Unknown)
+                if (!lane.Broken && TakeTurn(lane, budget, LaneEntryLimit, cancellation) is { } result)
                 {
                     return result;
                 }
-
-                positionsSearched += store.Count;
             }
 
-            if (budget == limit)
+            if (budget == laneLimit)
             {
-                return new SolveResult(SolveOutcome.Unknown, [], positionsSearched, store.Bytes + queue.Bytes);
+                break;
             }
         }
+
+        // One profile at a time with what the limits leave: the other lanes give their memory back.
+        foreach (var lane in lanes)
+        {
+            positionsSearched += lane.Store.Count;
+            lane.Clear(1, 1);
+        }
+
+        var alone = lanes[0];
+        var left = limits.MaxBytes - lanes.Sum(lane => lane.Bytes);
+        int positions = PositionLimit(left, limits.MaxPositions), entries = EntryLimit(left);
+        foreach (var candidate in SearchProfile.All)
+        {
+            alone.Started = false;
+            alone.Broken = false;
+            var result = TakeTurn(alone, positions, entries, cancellation, candidate);
+            if (result != null)
+            {
+                return result;
+            }
+
+            positionsSearched += alone.Store.Count;
+        }
+
+        return new SolveResult(SolveOutcome.Unknown, [], positionsSearched, lanes.Sum(lane => lane.Bytes));
     }
 
+    /// <summary>
+    /// Searches on in the lane until it holds <paramref name="budget"/> positions: answers the
+    /// result when the search settled the table, or null when its budget ran out.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private SolveResult Search(SearchProfile searchProfile, int budget, CancellationToken cancellation)
+    private SolveResult? TakeTurn(SearchLane lane, int budget, int entryLimit, CancellationToken cancellation, SearchProfile? alone = null)
     {
         cancellation.ThrowIfCancellationRequested();
-        profile = searchProfile;
-        store.Reset(budget);
-        queue.Reset(EntryLimit);
-
-        Load(startTable);
-        AutoPlay();
-        var state = packed.AsSpan(0, PositionStore.STATE_BYTES);
-        Pack(packed);
-        var root = store.TryAdd(state, PositionStore.Hash(state), -1, 0, CardFacts.NONE, 0);
-        if (Expand(root, 1, homeKnown: true) is { } quick)
+        store = lane.Store;
+        queue = lane.Queue;
+        profile = alone ?? lane.Profile;
+        current = -1;
+        evaluated = -1;
+        store.Limit = budget;
+        if (!lane.Started)
         {
-            return quick;
+            lane.Started = true;
+            store.Reset(budget);
+            queue.Reset(entryLimit);
+            Load(startTable);
+            AutoPlay();
+            var start = packed.AsSpan(0, PositionStore.STATE_BYTES);
+            Pack(packed);
+            var root = store.TryAdd(start, PositionStore.Hash(start), -1, 0, CardFacts.NONE, 0);
+            if (Expand(root, 1, ALL_COLUMNS, lane) is { } quick)
+            {
+                return quick;
+            }
         }
 
+        var state = packed.AsSpan(0, PositionStore.STATE_BYTES);
         var taken = 0;
-        while (queue.TryPop(out var parent, out var move))
+
+        // The budget is checked before a move is taken, so that no move is lost to the next turn.
+        while (!lane.Broken && store.Count < budget && queue.TryPop(out var parent, out var move))
         {
             if ((++taken & CANCEL_CHECK_MASK) == 0)
             {
@@ -118,38 +173,49 @@ public sealed partial class FreeCellSolver
 
             var back = WayBack(FromOf(move), CountOf(move));
             Apply(FromOf(move), ToOf(move), CountOf(move));
+            autoPlayedColumns = 0;
             if (AutoPlayAfter(FromOf(move), ToOf(move)))
             {
                 // Cards went home: going back would not give the parent again.
                 back = CardFacts.NONE;
             }
 
+            // The scans of the parent stand for the columns the move left alone.
+            var changed = parent == evaluated ? ChangedColumns(FromOf(move), ToOf(move)) : ALL_COLUMNS;
             Pack(packed);
             var depth = store.Depth(parent) + 1;
             var position = store.TryAdd(state, PositionStore.Hash(state), parent, RecordOf(move), back, depth);
-            if (position == PositionStore.FULL)
-            {
-                return Finished(SolveOutcome.Unknown, []);
-            }
-
-            if (position >= 0 && Expand(position, depth + 1, homeKnown: true) is { } result)
+            if (position >= 0 && Expand(position, depth + 1, columnsInOrder ? changed : ALL_COLUMNS, lane) is { } result)
             {
                 return result;
             }
         }
 
-        return Finished(SolveOutcome.Unsolvable, []);
+        return lane.Broken || store.Count >= budget ? null : Finished(SolveOutcome.Unsolvable, []);
     }
 
-    // Queues the moves of a stored position; answers the solution when one of them settles the game.
-    // Moves name columns and cells by their place in the canonical order, so the board is unpacked first.
+    // Queues the moves of the position just packed; answers the solution when one of them settles the game.
+    // Moves name columns and cells by their place in the canonical order, so the board takes that order
+    // first. When packing kept the columns in place (the mask is not all of them), only the cells are
+    // sorted, and the parent's scans stand for the columns outside the mask.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private SolveResult? Expand(int position, int depth, bool homeKnown)
+    private SolveResult? Expand(int position, int depth, int changed, SearchLane lane)
     {
-        Unpack(store.State(position), homeKnown);
+        bool settled;
+        if (changed != ALL_COLUMNS)
+        {
+            packed.AsSpan(0, CELLS).CopyTo(board.AsSpan(CELL));
+            EvaluateChanged(changed, out settled);
+        }
+        else
+        {
+            Unpack(store.State(position), homeKnown: true);
+            EvaluateParent(out settled);
+        }
+
         board.CopyTo(parentBoard, 0);
         current = position;
-        EvaluateParent(out var settled);
+        evaluated = position;
         if (settled)
         {
             return Solved(position, null);
@@ -190,7 +256,8 @@ public sealed partial class FreeCellSolver
 
             if (!queue.Push(position, move, Priority(estimate, depth)))
             {
-                return Finished(SolveOutcome.Unknown, []);
+                lane.Broken = true;
+                return null;
             }
         }
 
@@ -216,5 +283,5 @@ public sealed partial class FreeCellSolver
 
     // The tables only grow, so what they hold now is their peak.
     private SolveResult Finished(SolveOutcome outcome, IReadOnlyList<SolverMove> solution) =>
-        new(outcome, solution, positionsSearched + store.Count, store.Bytes + queue.Bytes);
+        new(outcome, solution, positionsSearched + lanes.Sum(lane => lane.Store.Count), lanes.Sum(lane => lane.Bytes));
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -32,16 +33,17 @@ internal sealed class PositionStore
 
     public PositionStore(int firstCapacity)
     {
-        states = new byte[firstCapacity * STATE_BYTES];
-        hashes = new ulong[firstCapacity];
-        parents = new int[firstCapacity];
-        moves = new ushort[firstCapacity];
-        depths = new ushort[firstCapacity];
-        backs = new byte[firstCapacity];
-        slots = new int[BitOperations.RoundUpToPowerOf2((uint)firstCapacity * 2)];
+        Allocate(firstCapacity);
     }
 
     public int Count { get; private set; }
+
+    /// <summary>Stops adding at this many positions; raising it lets the search go on.</summary>
+    public int Limit
+    {
+        get => maxPositions;
+        set => maxPositions = value;
+    }
 
     public int Capacity => hashes.Length;
 
@@ -147,6 +149,28 @@ internal sealed class PositionStore
     public int Depth(int index) => depths[index];
 
     public byte Back(int index) => backs[index];
+
+    /// <summary>Empties the store and gives its memory back when it has room for more than <paramref name="capacity"/> positions.</summary>
+    public void ShrinkTo(int capacity)
+    {
+        if (Capacity > capacity)
+        {
+            Allocate(capacity);
+            Count = 0;
+        }
+    }
+
+    [MemberNotNull(nameof(states), nameof(hashes), nameof(parents), nameof(moves), nameof(depths), nameof(backs), nameof(slots))]
+    private void Allocate(int capacity)
+    {
+        states = new byte[capacity * STATE_BYTES];
+        hashes = new ulong[capacity];
+        parents = new int[capacity];
+        moves = new ushort[capacity];
+        depths = new ushort[capacity];
+        backs = new byte[capacity];
+        slots = new int[BitOperations.RoundUpToPowerOf2((uint)capacity * 2)];
+    }
 
     private static int SlotOf(ulong hash, int mask) => (int)(hash >> 20) & mask;
 

@@ -16,11 +16,16 @@ internal static class SolutionReplay
         {
             var card = FreeCellSolver.RecordCard(record);
             var from = table.StackOf(card);
-            var count = from < TablePosition.FIRST_CELL ? table.Column(from).Count - IndexIn(table.Column(from), card) : 1;
+            var count = table.StackSize(from) - table.IndexOf(from, card);
             var move = new SolverMove(card, count, from, Destination(table, card, FreeCellSolver.RecordOnto(record)));
             table.Apply(move);
             solution.Add(move);
-            SendHome(table, solution, onlyUnneeded: true);
+
+            // Only a card sent home, or a top card the move left or made that may go, lets others follow.
+            if (move.To >= TablePosition.FIRST_FOUNDATION || TopGoesHomeUnneeded(table, move.From) || TopGoesHomeUnneeded(table, move.To))
+            {
+                SendHome(table, solution, onlyUnneeded: true);
+            }
         }
 
         // The search stops once every column falls in rank: from there each next card is on top.
@@ -31,19 +36,6 @@ internal static class SolutionReplay
         }
 
         return solution;
-    }
-
-    private static int IndexIn(IReadOnlyList<int> column, int card)
-    {
-        for (var i = 0; i < column.Count; i++)
-        {
-            if (column[i] == card)
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 
     private static int Destination(TablePosition table, int card, int onto)
@@ -77,48 +69,65 @@ internal static class SolutionReplay
     // Moves top cards and cell cards home while one goes; with onlyUnneeded, only those no card can need.
     private static void SendHome(TablePosition table, List<SolverMove> solution, bool onlyUnneeded)
     {
+        Span<int> heights = stackalloc int[CardFacts.SUITS];
+        ReadHeights(table, heights);
         bool moved;
         do
         {
             moved = false;
             for (var stack = 0; stack < TablePosition.FIRST_FOUNDATION; stack++)
             {
-                var size = table.StackSize(stack);
-                if (size == 0)
+                // Only a card next on its foundation is offered to the table's rules.
+                var card = table.TopCard(stack);
+                if (card == TablePosition.NO_CARD)
                 {
                     continue;
                 }
 
-                var card = table.CardAt(stack, size - 1);
-                var move = new SolverMove(card, 1, stack, table.FoundationFor(CardFacts.Suit[card]));
-                if (table.IsLegal(move) && (!onlyUnneeded || NeverNeeded(table, card)))
+                int suit = CardFacts.Suit[card];
+                if (CardFacts.Rank[card] != heights[suit] + 1 || (onlyUnneeded && !NeverNeeded(card, heights)))
                 {
-                    table.Apply(move);
-                    solution.Add(move);
-                    moved = true;
+                    continue;
                 }
+
+                var move = new SolverMove(card, 1, stack, table.FoundationFor(suit));
+                table.Apply(move);
+                heights[suit]++;
+                solution.Add(move);
+                moved = true;
             }
         }
         while (moved);
     }
 
-    private static bool NeverNeeded(TablePosition table, int card)
+    private static bool TopGoesHomeUnneeded(TablePosition table, int stack)
     {
-        int suit = CardFacts.Suit[card];
-        return CardFacts.NeverNeeded(card, Height(table, CardFacts.OtherColourA(suit)), Height(table, CardFacts.OtherColourB(suit)),
-            Height(table, CardFacts.SameColour(suit)));
-    }
-
-    private static int Height(TablePosition table, int suit)
-    {
-        for (var f = 0; f < CardFacts.SUITS; f++)
+        if (stack >= TablePosition.FIRST_FOUNDATION || table.TopCard(stack) is not (var card and >= 0))
         {
-            if (table.FoundationSuit(f) == suit)
-            {
-                return table.FoundationCount(f);
-            }
+            return false;
         }
 
-        return 0;
+        Span<int> heights = stackalloc int[CardFacts.SUITS];
+        ReadHeights(table, heights);
+        return CardFacts.Rank[card] == heights[CardFacts.Suit[card]] + 1 && NeverNeeded(card, heights);
+    }
+
+    private static bool NeverNeeded(int card, ReadOnlySpan<int> heights)
+    {
+        int suit = CardFacts.Suit[card];
+        return CardFacts.NeverNeeded(card, heights[CardFacts.OtherColourA(suit)], heights[CardFacts.OtherColourB(suit)], heights[CardFacts.SameColour(suit)]);
+    }
+
+    // The foundation height of each suit.
+    private static void ReadHeights(TablePosition table, Span<int> heights)
+    {
+        heights.Clear();
+        for (var f = 0; f < CardFacts.SUITS; f++)
+        {
+            if (table.FoundationSuit(f) is var suit and >= 0)
+            {
+                heights[suit] = table.FoundationCount(f);
+            }
+        }
     }
 }

@@ -31,7 +31,7 @@ public sealed class TablePosition
     /// <summary>All four foundations full.</summary>
     public bool IsWon => HomeCount == CardFacts.CARDS;
 
-    public int HomeCount => foundationCounts.Sum();
+    public int HomeCount => foundationCounts[0] + foundationCounts[1] + foundationCounts[2] + foundationCounts[3];
 
     /// <summary>A deal: card i of the table order goes to column i mod 8, row i div 8.</summary>
     public static TablePosition FromDeal(IReadOnlyList<int> tableOrder)
@@ -144,6 +144,26 @@ public sealed class TablePosition
         _ => CardFacts.CardOf(foundationSuits[stackId - FIRST_FOUNDATION], index + 1),
     };
 
+    /// <summary>The top card of stack 0–11, or <see cref="NO_CARD"/> when it is empty.</summary>
+    public int TopCard(int stackId)
+    {
+        if (stackId >= FIRST_CELL)
+        {
+            return cells[stackId - FIRST_CELL];
+        }
+
+        var column = columns[stackId];
+        return column.Count == 0 ? NO_CARD : column[^1];
+    }
+
+    /// <summary>Where the card lies in stack 0–15, counted from the bottom; −1 when it is not there.</summary>
+    public int IndexOf(int stackId, int card) => stackId switch
+    {
+        < FIRST_CELL => columns[stackId].LastIndexOf(card),
+        < FIRST_FOUNDATION => cells[stackId - FIRST_CELL] == card ? 0 : -1,
+        _ => foundationSuits[stackId - FIRST_FOUNDATION] == CardFacts.Suit[card] ? CardFacts.Rank[card] - 1 : -1,
+    };
+
     /// <summary>The card ids of stack 0–15, bottom first.</summary>
     public List<int> StackCards(int stackId)
     {
@@ -171,8 +191,18 @@ public sealed class TablePosition
     /// <summary>How many cards may travel together: (empty cells + 1) × 2^(empty columns), a destination column not counted.</summary>
     public int PowerMoveLimit(bool toEmptyColumn)
     {
-        var emptyCells = cells.Count(card => card == NO_CARD);
-        var emptyColumns = columns.Count(column => column.Count == 0);
+        var emptyCells = 0;
+        foreach (var card in cells)
+        {
+            emptyCells += card == NO_CARD ? 1 : 0;
+        }
+
+        var emptyColumns = 0;
+        foreach (var column in columns)
+        {
+            emptyColumns += column.Count == 0 ? 1 : 0;
+        }
+
         if (toEmptyColumn && emptyColumns > 0)
         {
             emptyColumns--;
@@ -219,11 +249,14 @@ public sealed class TablePosition
             throw new InvalidOperationException($"illegal move {move}: {reason}");
         }
 
-        var travelling = Take(move.From, move.Count);
-        foreach (var card in travelling)
+        // The stacks differ, so the cards can land before they leave.
+        var first = StackSize(move.From) - move.Count;
+        for (var i = 0; i < move.Count; i++)
         {
-            Put(move.To, card);
+            Put(move.To, CardAt(move.From, first + i));
         }
+
+        Remove(move.From, move.Count);
     }
 
     public override string ToString()
@@ -286,31 +319,20 @@ public sealed class TablePosition
         return suitFits && CardFacts.Rank[move.CardId] == expected ? null : "the foundation does not take it";
     }
 
-    private List<int> Take(int stackId, int count)
+    private void Remove(int stackId, int count)
     {
         if (stackId < FIRST_CELL)
         {
-            var column = columns[stackId];
-            var run = column.GetRange(column.Count - count, count);
-            column.RemoveRange(column.Count - count, count);
-            return run;
+            columns[stackId].RemoveRange(columns[stackId].Count - count, count);
         }
-
-        if (stackId < FIRST_FOUNDATION)
+        else if (stackId < FIRST_FOUNDATION)
         {
-            var card = cells[stackId - FIRST_CELL];
             cells[stackId - FIRST_CELL] = NO_CARD;
-            return [card];
         }
-
-        var f = stackId - FIRST_FOUNDATION;
-        var top = CardFacts.CardOf(foundationSuits[f], foundationCounts[f]);
-        if (--foundationCounts[f] == 0)
+        else if (--foundationCounts[stackId - FIRST_FOUNDATION] == 0)
         {
-            foundationSuits[f] = NO_CARD;
+            foundationSuits[stackId - FIRST_FOUNDATION] = NO_CARD;
         }
-
-        return [top];
     }
 
     private void Put(int stackId, int card)

@@ -8,13 +8,23 @@ namespace Solitaire.Tests.Engine.Solver;
 /// <summary>Lost tables proven lost, and the answers when the budget or the caller stops the search.</summary>
 public class SolverVerdictTests
 {
-    [Fact]
-    public void Deal11982IsProvenUnsolvable()
+    public static TheoryData<string, SolverLimits> ProofLimits => new()
     {
-        var result = new FreeCellSolver().Solve(TablePosition.FromDeal(ClassicDeal.Deal(11982)));
+        { "the default limits: a profile's turns prove it", SolverLimits.Default },
 
-        Assert.Equal(SolveOutcome.Unsolvable, result.Outcome);
+        // A quarter of 40 MiB holds too few positions for a turn's proof: one profile alone proves it.
+        { "limits only a search alone proves it within", new SolverLimits(int.MaxValue, 40L * 1024 * 1024) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ProofLimits))]
+    public void Deal11982IsProvenUnsolvable(string what, SolverLimits limits)
+    {
+        var result = new FreeCellSolver(limits).Solve(TablePosition.FromDeal(ClassicDeal.Deal(11982)));
+
+        Assert.True(result.Outcome == SolveOutcome.Unsolvable, what);
         Assert.Empty(result.Moves);
+        Assert.InRange(result.PeakBytes, 1, limits.MaxBytes);
     }
 
     [Fact]
