@@ -1,4 +1,5 @@
 using Solitaire.Desktop.Hosting;
 
 RasteriserThreads.Choose();
+MallocThresholds.Fix();
 return CommandLine.Run(args);

@@ -70,11 +70,13 @@ public sealed class DesktopHost : XnaGame
         contentRoot = ContentFolder.Resolve(options.ContentDir);
         scene.UnhandledError = (source, e) => PlatformLog.Write(LogSeverity.Error, Tag + source + " failed, the game goes on: " + e);
 
-        // The card sheet is needed for the first frame: decode it while the window opens (other
-        // sheets wait until first used).
+        // The card sheet is needed for the first frame: decode it, at the size for the window,
+        // while the window opens (other sheets wait until first used).
+        var size = InitialSize();
+        decoder.Cover = size;
         decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png")]);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
-        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = InitialSize();
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = size;
         // The pacer sleeps between frames; MonoGame's fixed step would spin the last milliseconds.
         IsFixedTimeStep = false;
         scripted = options.Script != null || options.Bench || options.Frames != null;

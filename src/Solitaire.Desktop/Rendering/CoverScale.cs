@@ -1,8 +1,9 @@
 namespace Solitaire.Desktop.Rendering;
 
 /// <summary>
-/// Shrinks an opaque picture (RGB, 3 bytes a pixel) to the smallest size that still covers a
-/// window, each new pixel the average of the old pixels under it (partly covered ones weighted).
+/// Shrinks a picture (RGB or premultiplied RGBA) to a smaller size, each new pixel the average of
+/// the old pixels under it (partly covered ones weighted); for opaque pictures, the smallest size
+/// that still covers a window.
 /// </summary>
 public static class CoverScale
 {
@@ -17,13 +18,10 @@ public static class CoverScale
 
     public static DecodedImage Shrink(DecodedImage image, int width, int height)
     {
-        if (image.BytesPerPixel != 3)
-        {
-            throw new ArgumentException("only opaque pictures are shrunk", nameof(image));
-        }
+        int channels = image.BytesPerPixel;
 
         // Each new row sums the old rows under it, each first narrowed to the new width.
-        int stride = width * 3;
+        int stride = width * channels;
         float[] sum = new float[stride], narrowed = new float[stride];
         byte[] result = new byte[stride * height];
         double step = (double)image.Height / height;
@@ -34,7 +32,7 @@ public static class CoverScale
             for (int sy = (int)from; sy < to; sy++)
             {
                 float weight = (float)((Math.Min(to, sy + 1) - Math.Max(from, sy)) / step);
-                NarrowRow(image.Pixels.AsSpan(sy * image.Width * 3, image.Width * 3), narrowed);
+                NarrowRow(image.Pixels.AsSpan(sy * image.Width * channels, image.Width * channels), narrowed, channels);
                 for (int k = 0; k < stride; k++)
                 {
                     sum[k] += narrowed[k] * weight;
@@ -47,26 +45,26 @@ public static class CoverScale
             }
         }
 
-        return new DecodedImage(width, height, 3, result);
+        return new DecodedImage(width, height, channels, result);
     }
 
-    private static void NarrowRow(ReadOnlySpan<byte> row, float[] target)
+    private static void NarrowRow(ReadOnlySpan<byte> row, float[] target, int channels)
     {
-        int sourceWidth = row.Length / 3, targetWidth = target.Length / 3;
+        int sourceWidth = row.Length / channels, targetWidth = target.Length / channels;
         double step = (double)sourceWidth / targetWidth;
         for (int x = 0; x < targetWidth; x++)
         {
             double from = x * step, to = Math.Min(from + step, sourceWidth);
-            float r = 0, g = 0, b = 0;
+            Span<float> sum = target.AsSpan(x * channels, channels);
+            sum.Clear();
             for (int sx = (int)from; sx < to; sx++)
             {
                 float weight = (float)((Math.Min(to, sx + 1) - Math.Max(from, sx)) / step);
-                r += row[sx * 3] * weight;
-                g += row[sx * 3 + 1] * weight;
-                b += row[sx * 3 + 2] * weight;
+                for (int c = 0; c < channels; c++)
+                {
+                    sum[c] += row[sx * channels + c] * weight;
+                }
             }
-
-            (target[x * 3], target[x * 3 + 1], target[x * 3 + 2]) = (r, g, b);
         }
     }
 }
