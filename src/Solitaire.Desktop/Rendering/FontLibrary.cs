@@ -14,7 +14,7 @@ namespace Solitaire.Desktop.Rendering;
 /// </summary>
 public sealed class FontLibrary : ITextMeasurer
 {
-    private const int AtlasSize = 1024;
+    private const int AtlasSize = 512;
     private const int WhiteBlock = 4;
     private readonly FontSystem? system;
     private readonly ApproximateTextMeasurer fallback = new();
