@@ -15,7 +15,6 @@ public sealed class TextureLoader(GraphicsDevice device, ImageDecoder decoder, A
 {
     private const int StripBytes = 1 << 20;
     private readonly List<Held> sized = [];
-    private byte[]? strip;
 
     public void Prepare(string filePath, Action ready) => decoder.DecodeThen(filePath, () => postToMainLoop(ready));
 
@@ -91,12 +90,12 @@ public sealed class TextureLoader(GraphicsDevice device, ImageDecoder decoder, A
     // collecting now, and giving the memory back, lowers the peak.
     private static void CollectLargeGarbage() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
-    // Widens RGB to RGBA a strip of rows at a time, so no second full-size copy is made.
-    private void UploadOpaque(Texture2D texture, DecodedImage image)
+    // Widens RGB to RGBA a strip of rows at a time, so no second full-size copy is made; the strip
+    // goes with the picture's pixels.
+    private static void UploadOpaque(Texture2D texture, DecodedImage image)
     {
         int w = image.Width, rowsPerStrip = Math.Max(1, StripBytes / (w * 4));
-        strip ??= new byte[StripBytes];
-        byte[] buffer = strip.Length >= rowsPerStrip * w * 4 ? strip : new byte[rowsPerStrip * w * 4];
+        byte[] buffer = new byte[rowsPerStrip * w * 4];
         byte[] rgb = image.Pixels;
         for (int y = 0; y < image.Height; y += rowsPerStrip)
         {
