@@ -19,20 +19,19 @@ public static class CoverScale
     public static DecodedImage Shrink(DecodedImage image, int width, int height)
     {
         int channels = image.BytesPerPixel;
+        Taps across = Spread(image.Width, width), down = Spread(image.Height, height);
 
         // Each new row sums the old rows under it, each first narrowed to the new width.
-        int stride = width * channels;
+        int stride = width * channels, sourceStride = image.Width * channels;
         float[] sum = new float[stride], narrowed = new float[stride];
         byte[] result = new byte[stride * height];
-        double step = (double)image.Height / height;
         for (int y = 0; y < height; y++)
         {
-            double from = y * step, to = Math.Min(from + step, image.Height);
             Array.Clear(sum);
-            for (int sy = (int)from; sy < to; sy++)
+            for (int i = 0; i < down.Count[y]; i++)
             {
-                float weight = (float)((Math.Min(to, sy + 1) - Math.Max(from, sy)) / step);
-                NarrowRow(image.Pixels.AsSpan(sy * image.Width * channels, image.Width * channels), narrowed, channels);
+                float weight = down.Weights[y * down.Stride + i];
+                NarrowRow(image.Pixels.AsSpan((down.First[y] + i) * sourceStride, sourceStride), narrowed, channels, across);
                 for (int k = 0; k < stride; k++)
                 {
                     sum[k] += narrowed[k] * weight;
@@ -48,23 +47,45 @@ public static class CoverScale
         return new DecodedImage(width, height, channels, result);
     }
 
-    private static void NarrowRow(ReadOnlySpan<byte> row, float[] target, int channels)
+    // For each new pixel along one axis: the first old pixel under it, how many, and their weights.
+    private static Taps Spread(int sourceLength, int targetLength)
     {
-        int sourceWidth = row.Length / channels, targetWidth = target.Length / channels;
-        double step = (double)sourceWidth / targetWidth;
-        for (int x = 0; x < targetWidth; x++)
+        double step = (double)sourceLength / targetLength;
+        int stride = (int)Math.Ceiling(step) + 1;
+        var taps = new Taps(new int[targetLength], new int[targetLength], new float[targetLength * stride], stride);
+        for (int t = 0; t < targetLength; t++)
         {
-            double from = x * step, to = Math.Min(from + step, sourceWidth);
-            Span<float> sum = target.AsSpan(x * channels, channels);
-            sum.Clear();
-            for (int sx = (int)from; sx < to; sx++)
+            double from = t * step, to = Math.Min(from + step, sourceLength);
+            int first = (int)from, n = 0;
+            for (int s = first; s < to; s++, n++)
             {
-                float weight = (float)((Math.Min(to, sx + 1) - Math.Max(from, sx)) / step);
+                taps.Weights[t * stride + n] = (float)((Math.Min(to, s + 1) - Math.Max(from, s)) / step);
+            }
+
+            taps.First[t] = first;
+            taps.Count[t] = n;
+        }
+
+        return taps;
+    }
+
+    private static void NarrowRow(ReadOnlySpan<byte> row, float[] target, int channels, Taps taps)
+    {
+        Array.Clear(target);
+        for (int x = 0; x < taps.First.Length; x++)
+        {
+            int at = x * channels;
+            for (int i = 0; i < taps.Count[x]; i++)
+            {
+                float weight = taps.Weights[x * taps.Stride + i];
+                int from = (taps.First[x] + i) * channels;
                 for (int c = 0; c < channels; c++)
                 {
-                    sum[c] += row[sx * channels + c] * weight;
+                    target[at + c] += row[from + c] * weight;
                 }
             }
         }
     }
+
+    private readonly record struct Taps(int[] First, int[] Count, float[] Weights, int Stride);
 }
