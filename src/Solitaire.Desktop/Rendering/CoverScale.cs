@@ -21,28 +21,33 @@ public static class CoverScale
         int channels = image.BytesPerPixel;
         Taps across = Spread(image.Width, width), down = Spread(image.Height, height);
 
-        // Each new row sums the old rows under it, each first narrowed to the new width.
+        // Each new row sums the old rows under it, each first narrowed to the new width; bands of
+        // rows on several cores, as the card sheet is shrunk while the first frame waits for it.
         int stride = width * channels, sourceStride = image.Width * channels;
-        float[] sum = new float[stride], narrowed = new float[stride];
         byte[] result = new byte[stride * height];
-        for (int y = 0; y < height; y++)
+        int bands = Math.Clamp(Environment.ProcessorCount, 1, 8), rowsPerBand = (height + bands - 1) / bands;
+        Parallel.For(0, bands, band =>
         {
-            Array.Clear(sum);
-            for (int i = 0; i < down.Count[y]; i++)
+            float[] sum = new float[stride], narrowed = new float[stride];
+            for (int y = band * rowsPerBand; y < Math.Min(height, (band + 1) * rowsPerBand); y++)
             {
-                float weight = down.Weights[y * down.Stride + i];
-                NarrowRow(image.Pixels.AsSpan((down.First[y] + i) * sourceStride, sourceStride), narrowed, channels, across);
+                Array.Clear(sum);
+                for (int i = 0; i < down.Count[y]; i++)
+                {
+                    float weight = down.Weights[y * down.Stride + i];
+                    NarrowRow(image.Pixels.AsSpan((down.First[y] + i) * sourceStride, sourceStride), narrowed, channels, across);
+                    for (int k = 0; k < stride; k++)
+                    {
+                        sum[k] += narrowed[k] * weight;
+                    }
+                }
+
                 for (int k = 0; k < stride; k++)
                 {
-                    sum[k] += narrowed[k] * weight;
+                    result[y * stride + k] = (byte)Math.Clamp((int)(sum[k] + 0.5f), 0, 255);
                 }
             }
-
-            for (int k = 0; k < stride; k++)
-            {
-                result[y * stride + k] = (byte)Math.Clamp((int)(sum[k] + 0.5f), 0, 255);
-            }
-        }
+        });
 
         return new DecodedImage(width, height, channels, result);
     }
