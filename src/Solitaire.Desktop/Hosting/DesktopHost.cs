@@ -74,10 +74,12 @@ public sealed class DesktopHost : XnaGame
         scene.UnhandledError = (source, e) => PlatformLog.Write(LogSeverity.Error, Tag + source + " failed, the game goes on: " + e);
 
         // The UI sheet is drawn in the first frame (the loading bar), the card sheet right after it:
-        // both are decoded while the window opens.
+        // both are decoded, at the size for the window, while the window opens.
+        var size = InitialSize();
+        decoder.Cover = size;
         decoder.Prefetch([Path.Combine(contentRoot, "Texture", "Card.png"), Path.Combine(contentRoot, "Texture", "UI.png")]);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = false };
-        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = InitialSize();
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = size;
         // The pacer sleeps between frames; MonoGame's fixed step would spin the last milliseconds.
         IsFixedTimeStep = false;
         scripted = options.Script != null || options.Bench || options.Frames != null;

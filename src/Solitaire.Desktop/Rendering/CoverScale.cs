@@ -1,8 +1,9 @@
 namespace Solitaire.Desktop.Rendering;
 
 /// <summary>
-/// Shrinks an opaque picture (RGB, 3 bytes a pixel) to the smallest size that still covers a
-/// window, each new pixel the average of the old pixels under it (partly covered ones weighted).
+/// Shrinks a picture (RGB or premultiplied RGBA) to a smaller size, each new pixel the average of
+/// the old pixels under it (partly covered ones weighted); for opaque pictures, the smallest size
+/// that still covers a window.
 /// </summary>
 public static class CoverScale
 {
@@ -17,56 +18,79 @@ public static class CoverScale
 
     public static DecodedImage Shrink(DecodedImage image, int width, int height)
     {
-        if (image.BytesPerPixel != 3)
-        {
-            throw new ArgumentException("only opaque pictures are shrunk", nameof(image));
-        }
+        int channels = image.BytesPerPixel;
+        Taps across = Spread(image.Width, width), down = Spread(image.Height, height);
 
-        // Each new row sums the old rows under it, each first narrowed to the new width.
-        int stride = width * 3;
-        float[] sum = new float[stride], narrowed = new float[stride];
+        // Each new row sums the old rows under it, each first narrowed to the new width; bands of
+        // rows on several cores, as the card sheet is shrunk while the first frame waits for it.
+        int stride = width * channels, sourceStride = image.Width * channels;
         byte[] result = new byte[stride * height];
-        double step = (double)image.Height / height;
-        for (int y = 0; y < height; y++)
+        int bands = Math.Clamp(Environment.ProcessorCount, 1, 8), rowsPerBand = (height + bands - 1) / bands;
+        Parallel.For(0, bands, band =>
         {
-            double from = y * step, to = Math.Min(from + step, image.Height);
-            Array.Clear(sum);
-            for (int sy = (int)from; sy < to; sy++)
+            float[] sum = new float[stride], narrowed = new float[stride];
+            for (int y = band * rowsPerBand; y < Math.Min(height, (band + 1) * rowsPerBand); y++)
             {
-                float weight = (float)((Math.Min(to, sy + 1) - Math.Max(from, sy)) / step);
-                NarrowRow(image.Pixels.AsSpan(sy * image.Width * 3, image.Width * 3), narrowed);
+                Array.Clear(sum);
+                for (int i = 0; i < down.Count[y]; i++)
+                {
+                    float weight = down.Weights[y * down.Stride + i];
+                    NarrowRow(image.Pixels.AsSpan((down.First[y] + i) * sourceStride, sourceStride), narrowed, channels, across);
+                    for (int k = 0; k < stride; k++)
+                    {
+                        sum[k] += narrowed[k] * weight;
+                    }
+                }
+
                 for (int k = 0; k < stride; k++)
                 {
-                    sum[k] += narrowed[k] * weight;
+                    result[y * stride + k] = (byte)Math.Clamp((int)(sum[k] + 0.5f), 0, 255);
                 }
             }
+        });
 
-            for (int k = 0; k < stride; k++)
-            {
-                result[y * stride + k] = (byte)Math.Clamp((int)(sum[k] + 0.5f), 0, 255);
-            }
-        }
-
-        return new DecodedImage(width, height, 3, result);
+        return new DecodedImage(width, height, channels, result);
     }
 
-    private static void NarrowRow(ReadOnlySpan<byte> row, float[] target)
+    // For each new pixel along one axis: the first old pixel under it, how many, and their weights.
+    private static Taps Spread(int sourceLength, int targetLength)
     {
-        int sourceWidth = row.Length / 3, targetWidth = target.Length / 3;
-        double step = (double)sourceWidth / targetWidth;
-        for (int x = 0; x < targetWidth; x++)
+        double step = (double)sourceLength / targetLength;
+        int stride = (int)Math.Ceiling(step) + 1;
+        var taps = new Taps(new int[targetLength], new int[targetLength], new float[targetLength * stride], stride);
+        for (int t = 0; t < targetLength; t++)
         {
-            double from = x * step, to = Math.Min(from + step, sourceWidth);
-            float r = 0, g = 0, b = 0;
-            for (int sx = (int)from; sx < to; sx++)
+            double from = t * step, to = Math.Min(from + step, sourceLength);
+            int first = (int)from, n = 0;
+            for (int s = first; s < to; s++, n++)
             {
-                float weight = (float)((Math.Min(to, sx + 1) - Math.Max(from, sx)) / step);
-                r += row[sx * 3] * weight;
-                g += row[sx * 3 + 1] * weight;
-                b += row[sx * 3 + 2] * weight;
+                taps.Weights[t * stride + n] = (float)((Math.Min(to, s + 1) - Math.Max(from, s)) / step);
             }
 
-            (target[x * 3], target[x * 3 + 1], target[x * 3 + 2]) = (r, g, b);
+            taps.First[t] = first;
+            taps.Count[t] = n;
+        }
+
+        return taps;
+    }
+
+    private static void NarrowRow(ReadOnlySpan<byte> row, float[] target, int channels, Taps taps)
+    {
+        Array.Clear(target);
+        for (int x = 0; x < taps.First.Length; x++)
+        {
+            int at = x * channels;
+            for (int i = 0; i < taps.Count[x]; i++)
+            {
+                float weight = taps.Weights[x * taps.Stride + i];
+                int from = (taps.First[x] + i) * channels;
+                for (int c = 0; c < channels; c++)
+                {
+                    target[at + c] += row[from + c] * weight;
+                }
+            }
         }
     }
+
+    private readonly record struct Taps(int[] First, int[] Count, float[] Weights, int Stride);
 }

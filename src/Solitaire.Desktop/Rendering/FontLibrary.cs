@@ -15,11 +15,11 @@ namespace Solitaire.Desktop.Rendering;
 public sealed class FontLibrary : ITextMeasurer
 {
     // Mesa's software renderer compiles a fragment shader for each shape of texture (whether each
-    // side is a power of two), before the first frame that draws it. The sprite sheets are 2048
-    // wide and not a power of two high: an atlas of that shape shares their shader, one less to
-    // compile before the first frame.
-    private const int AtlasWidth = 1024;
-    private const int AtlasHeight = 1000;
+    // side is a power of two), before the first frame that draws it. The sprite sheets are a power
+    // of two wide and not high: an atlas of that shape shares their shader, one less to compile
+    // before the first frame. The board's text fills a fraction of it; a full atlas gets another page.
+    private const int AtlasWidth = 512;
+    private const int AtlasHeight = 500;
     private const int WhiteBlock = 4;
     private readonly FontSystem? system;
     private readonly ApproximateTextMeasurer fallback = new();

@@ -5,7 +5,7 @@ namespace Solitaire.Desktop.Rendering;
 
 /// <summary>
 /// Pixels of a decoded picture: RGBA with premultiplied alpha, or RGB (3 bytes a pixel) for
-/// pictures without alpha, which then take a quarter less memory until uploaded. A large opaque
+/// pictures without alpha, which then take a quarter less memory until uploaded. A large
 /// picture may have been shrunk: <see cref="SourceWidth"/> and <see cref="SourceHeight"/> are its own size.
 /// </summary>
 public sealed record DecodedImage(int Width, int Height, int BytesPerPixel, byte[] Pixels)
@@ -17,18 +17,19 @@ public sealed record DecodedImage(int Width, int Height, int BytesPerPixel, byte
 
 /// <summary>
 /// Decodes PNG and JPEG files, on any thread. Pictures known to be needed at start (the sprite
-/// sheets) can be decoded in the background while the window opens. Large opaque pictures (the
-/// backdrops) are shrunk, as they are decoded, to the size that covers the window.
+/// sheets) can be decoded in the background while the window opens. Large pictures are shrunk
+/// as they are decoded: opaque ones (the backdrops) to the size that covers the window, ones with
+/// alpha (the sprite sheets) to the size their sprites are drawn at (<see cref="SheetScale"/>).
 /// </summary>
 public sealed class ImageDecoder
 {
-    /// <summary>Opaque pictures of at least this many pixels are shrunk to cover the window.</summary>
+    /// <summary>Pictures of at least this many pixels are held at a size fit for the window.</summary>
     public const int LargePixels = 1 << 20;
 
     private readonly ConcurrentDictionary<string, Task<DecodedImage>> started = new(StringComparer.Ordinal);
     private volatile Tuple<int, int> cover = Tuple.Create(0, 0);
 
-    /// <summary>The window size that large opaque pictures are shrunk to cover; zero keeps them whole.</summary>
+    /// <summary>The window size that large pictures are shrunk for; zero keeps them whole.</summary>
     public (int Width, int Height) Cover
     {
         get => (cover.Item1, cover.Item2);
@@ -62,6 +63,20 @@ public sealed class ImageDecoder
         return started.TryRemove(full, out Task<DecodedImage>? task) ? task.GetAwaiter().GetResult() : Decode(full);
     }
 
+    /// <summary>The size a picture of this size is held at for <see cref="Cover"/>.</summary>
+    public (int Width, int Height) HeldSize(int width, int height, bool opaque)
+    {
+        Tuple<int, int> window = cover;
+        if (width * height < LargePixels)
+        {
+            return (width, height);
+        }
+
+        return opaque
+            ? CoverScale.Fit(width, height, window.Item1, window.Item2)
+            : SheetScale.Fit(width, height, window.Item1, window.Item2);
+    }
+
     private DecodedImage Decode(string file)
     {
         using FileStream stream = File.OpenRead(file);
@@ -70,15 +85,20 @@ public sealed class ImageDecoder
         bool opaque = info is { ColorComponents: ColorComponents.RedGreenBlue or ColorComponents.Grey };
         ImageResult image = ImageResult.FromStream(stream, opaque ? ColorComponents.RedGreenBlue : ColorComponents.RedGreenBlueAlpha);
         byte[] p = image.Data;
-        if (opaque)
+        if (!opaque)
         {
-            var whole = new DecodedImage(image.Width, image.Height, 3, p);
-            var (w, h) = CoverScale.Fit(image.Width, image.Height, cover.Item1, cover.Item2);
-            return image.Width * image.Height < LargePixels || (w, h) == (image.Width, image.Height)
-                ? whole
-                : CoverScale.Shrink(whole, w, h) with { SourceWidth = image.Width, SourceHeight = image.Height };
+            Premultiply(p);
         }
 
+        var whole = new DecodedImage(image.Width, image.Height, opaque ? 3 : 4, p);
+        var (w, h) = HeldSize(image.Width, image.Height, opaque);
+        return (w, h) == (image.Width, image.Height)
+            ? whole
+            : CoverScale.Shrink(whole, w, h) with { SourceWidth = image.Width, SourceHeight = image.Height };
+    }
+
+    private static void Premultiply(byte[] p)
+    {
         for (int i = 0; i < p.Length; i += 4)
         {
             byte a = p[i + 3];
@@ -89,7 +109,5 @@ public sealed class ImageDecoder
                 p[i + 2] = (byte)((p[i + 2] * a + 127) / 255);
             }
         }
-
-        return new DecodedImage(image.Width, image.Height, 4, p);
     }
 }

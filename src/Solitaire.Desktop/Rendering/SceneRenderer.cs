@@ -170,10 +170,11 @@ public sealed class SceneRenderer
 
         System.Numerics.Vector2 ws = node.WorldScale;
         SpriteEffects flip = (ws.X < 0 ? SpriteEffects.FlipHorizontally : 0) | (ws.Y < 0 ? SpriteEffects.FlipVertically : 0);
-        if (image.Type == ImageType.Sliced && !sprite.Border.IsZero && texture.Width == sprite.Texture.Width)
+        if (image.Type == ImageType.Sliced && !sprite.Border.IsZero)
         {
             float unitToPixel = MathF.Abs(ws.X) / sprite.PixelsPerUnit;
-            DrawSliced(texture, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), sprite.Border, unitToPixel, dest, size, color);
+            var held = new Vector2((float)texture.Width / sprite.Texture.Width, (float)texture.Height / sprite.Texture.Height);
+            DrawSliced(texture, held, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), sprite.Border, unitToPixel, dest, size, color);
             return;
         }
 
@@ -195,13 +196,20 @@ public sealed class SceneRenderer
         return new Rectangle(x0, y0, Math.Max(1, (int)MathF.Round((sprite.X + sprite.Width) * kx) - x0), Math.Max(1, (int)MathF.Round((sprite.Y + sprite.Height) * ky) - y0));
     }
 
-    private void DrawSliced(Texture2D texture, Rectangle src, Insets border, float pixelScale, Vector2 dest, Vector2 size, XColor color)
+    // src and border are in the picture's pixels; held is the texture's size over the picture's.
+    private void DrawSliced(Texture2D texture, Vector2 held, Rectangle src, Insets border, float pixelScale, Vector2 dest, Vector2 size, XColor color)
     {
         // Source columns and rows in texture pixels, destination ones in screen pixels.
         float fit = MathF.Min(1, MathF.Min(size.X / ((border.Left + border.Right) * pixelScale + 0.001f), size.Y / ((border.Top + border.Bottom) * pixelScale + 0.001f)));
         float s = pixelScale * fit;
         Span<float> sx = [src.X, src.X + border.Left, src.Right - border.Right, src.Right];
         Span<float> sy = [src.Y, src.Y + border.Top, src.Bottom - border.Bottom, src.Bottom];
+        for (int i = 0; i < 4; i++)
+        {
+            sx[i] = MathF.Round(sx[i] * held.X);
+            sy[i] = MathF.Round(sy[i] * held.Y);
+        }
+
         Span<float> dx = [dest.X, dest.X + border.Left * s, dest.X + size.X - border.Right * s, dest.X + size.X];
         Span<float> dy = [dest.Y, dest.Y + border.Top * s, dest.Y + size.Y - border.Bottom * s, dest.Y + size.Y];
         for (int row = 0; row < 3; row++)
