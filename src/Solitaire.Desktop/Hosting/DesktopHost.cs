@@ -198,7 +198,7 @@ public sealed class DesktopHost : XnaGame
             exitAfterDraw = true;
         }
 
-        bool quiet = idle.Frame(busy: scene.NeedsRedraw || scene.Tweens.Count > 0 || touched);
+        bool quiet = idle.Frame(busy: scene.NeedsRedraw || scene.Tweens.AnyPlaying || touched);
         // Idle, the loop waits for an event, or for the first routine due, or ten seconds at most; a
         // routine that looks every frame keeps it at 20 frames a second.
         pacer.Idle = ThrottleWhenIdle && quiet;
