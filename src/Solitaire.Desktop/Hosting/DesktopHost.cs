@@ -216,7 +216,8 @@ public sealed class DesktopHost : XnaGame
     {
         // Only a back buffer that is copied, not swapped, keeps the pixels a partial frame draws over.
         damage.Clear();
-        bool partial = scene.TakeDamage(damage) && presenter != null && settleFrames == 0;
+        bool texturesChanged = renderer.PrepareTextures();
+        bool partial = scene.TakeDamage(damage) && !texturesChanged && presenter != null && settleFrames == 0;
         (int w, int h) = ((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y);
         if (partial)
         {

@@ -24,6 +24,7 @@ public sealed class SceneRenderer
     private readonly Texture2D solid;
     private readonly Rectangle solidSource;
     private readonly FontLibrary fonts;
+    private readonly ReducedTextures reduced;
     private readonly RasterizerState scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private float screenHeight;
     private PRect pass;
@@ -35,9 +36,13 @@ public sealed class SceneRenderer
         batch = new SpriteBatch(device);
         solid = fonts.Solid;
         solidSource = fonts.SolidSource;
+        reduced = new ReducedTextures(device);
     }
 
     public XColor ClearColor { get; set; } = XColor.Black;
+
+    /// <summary>Makes the reduced textures the last frames asked for; true when it made one, and the next frame is to be drawn whole.</summary>
+    public bool PrepareTextures() => reduced.Prepare();
 
     /// <summary>Draws the region's rectangles of the scene (measured by its last damage pass) over what the window holds.</summary>
     public void Draw(Scene scene, DamageRegion region)
@@ -178,7 +183,7 @@ public sealed class SceneRenderer
         }
 
         Rectangle source = Source(sprite, texture);
-
+        (texture, source) = reduced.For(texture, source, r.Width, r.Height);
         batch.Draw(texture, dest, source, color, 0, Vector2.Zero, size / new Vector2(source.Width, source.Height), flip, 0);
     }
 
