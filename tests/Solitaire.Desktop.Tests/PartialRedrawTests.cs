@@ -15,29 +15,31 @@ public sealed partial class PartialRedrawTests : IDisposable
 
     public void Dispose() => window.Dispose();
 
-    public static TheoryData<string, string?, int> Games => new()
+    public static TheoryData<string, string?, int, int> Games => new()
     {
         // The deal, taps that fly cards (or shake them), a drag, undo, hint, and a new deal.
-        { "deal", null, 330 },
+        { "deal", null, 330, 1 },
+        // The same in a window of half the size, where the sheets are held at half their size.
+        { "deal", null, 330, 2 },
         // Auto-complete flies the last cards home; the win's bursts follow.
-        { "win", "0: KC\n1: KD\n2: KH\n3: KS\n" + string.Concat(Enumerable.Range(0, 4).Select(Foundation)), 150 },
+        { "win", "0: KC\n1: KD\n2: KH\n3: KS\n" + string.Concat(Enumerable.Range(0, 4).Select(Foundation)), 150, 1 },
         // The start box opens and closes, the back key's quit box opens and closes, a new deal.
-        { "dialogs", null, 260 },
+        { "dialogs", null, 260, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void Every_partly_drawn_frame_equals_the_whole_redraw(string game, string? table, int frames)
+    public void Every_partly_drawn_frame_equals_the_whole_redraw(string game, string? table, int frames, int shrink)
     {
         List<string> script = game switch
         {
-            "deal" => DealScript(),
+            "deal" => DealScript(shrink),
             "dialogs" => ["80 key start", "120 key escape", "150 key escape", "190 key escape", "230 key new"],
             _ => ["5 key auto"],
         };
         File.WriteAllLines(Path.Combine(window.Dir, "input.txt"), script);
         var (exit, output) = GameProcess.Run(TimeSpan.FromSeconds(90), Hooks(table),
-            "--size", "720x1280", "--data-dir", Path.Combine(window.Dir, "data"), "--deal", "617",
+            "--size", string.Create(CultureInfo.InvariantCulture, $"{720 / shrink}x{1280 / shrink}"), "--data-dir", Path.Combine(window.Dir, "data"), "--deal", "617",
             "--input-script", Path.Combine(window.Dir, "input.txt"), "--frames", frames.ToString(CultureInfo.InvariantCulture));
 
         Assert.True(exit == 0, output);
@@ -52,15 +54,22 @@ public sealed partial class PartialRedrawTests : IDisposable
     private static string Foundation(int s) =>
         (12 + s) + ":" + string.Concat(new[] { "A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q" }.Select(r => " " + r + "CDHS"[s])) + "\n";
 
-    private List<string> DealScript()
+    // The board's places in the 720x1280 window, in one <paramref name="shrink"/> times smaller.
+    private List<string> DealScript(int shrink)
     {
+        BoardWindow.Point At(int column, int index)
+        {
+            BoardWindow.Point p = window.InColumn(column, index, top: true);
+            return new BoardWindow.Point(p.X / shrink, p.Y / shrink);
+        }
+
         var script = new List<string>();
         for (var column = 0; column < 8; column++)
         {
-            script.AddRange(BoardWindow.Tap(90 + column * 12, window.InColumn(column, column < 4 ? 6 : 5, top: true)));
+            script.AddRange(BoardWindow.Tap(90 + column * 12, At(column, column < 4 ? 6 : 5)));
         }
 
-        script.AddRange(BoardWindow.Drag(200, window.InColumn(0, 5, top: true), window.InColumn(5, 5, top: true)));
+        script.AddRange(BoardWindow.Drag(200, At(0, 5), At(5, 5)));
         script.Add("225 key undo");
         script.Add("240 key hint");
         script.Add("270 key new");

@@ -211,11 +211,11 @@ public sealed class DesktopHost : XnaGame
             exitAfterDraw = true;
         }
 
-        bool quiet = idle.Frame(busy: scene.NeedsRedraw || scene.Tweens.Count > 0 || touched);
-        // Idle, the loop waits for an event, or for the first routine due, or ten seconds at most; a
+        bool quiet = idle.Frame(busy: scene.NeedsRedraw || scene.Tweens.AnyPlaying || touched);
+        // Idle, the loop waits for an event, or for the first routine or wake due, or ten seconds at most; a
         // routine that looks every frame keeps it at 20 frames a second.
         pacer.Idle = ThrottleWhenIdle && quiet;
-        pacer.IdleSeconds = Math.Clamp(scene.Routines.SecondsToNextDue, 0.05, 10.0);
+        pacer.IdleSeconds = Math.Clamp(scene.SecondsToNextWake, 0.05, 10.0);
 
         if (!scene.NeedsRedraw && pendingShot == null)
         {

@@ -179,7 +179,6 @@ public sealed class SceneRenderer
         }
 
         Rectangle source = Source(sprite, texture);
-
         batch.Draw(texture, dest, source, color, 0, Vector2.Zero, size / new Vector2(source.Width, source.Height), flip, 0);
     }
 

@@ -22,6 +22,9 @@ public sealed class TweenRunner
     /// <summary>Tweens playing or waiting to start, not counting those inside sequences.</summary>
     public int Count => running.Count + added.Count;
 
+    /// <summary>Whether a tween moves on at the next step: one that is paused (a pulse waiting to be played) does not.</summary>
+    public bool AnyPlaying => AnyPlayingIn(running) || AnyPlayingIn(added);
+
     public NodeTween To(Node target, TweenProperty property, Vector2 to, float duration) =>
         Add(new NodeTween(target, property, to, duration));
 
@@ -91,6 +94,20 @@ public sealed class TweenRunner
     {
         (stepping ? added : running).Add(tween);
         return tween;
+    }
+
+    private static bool AnyPlayingIn(List<Tween> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            Tween t = list[i];
+            if (t.IsActive && !t.InSequence && !t.IsPaused)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static int KillIn(List<Tween> list, Node node, bool complete, bool descendants)

@@ -6,6 +6,12 @@ public sealed partial class Node
     private bool damageQueued;
     private Rect drawnBounds;
 
+    // Set on a changed node: its subtree is measured again at the next pass.
+    private bool changedSinceMeasured;
+
+    // Set on a changed node and its ancestors: the pass goes down this way.
+    private bool measurePending;
+
     /// <summary>
     /// The screen pixels this node and everything under it covered at the scene's last damage pass
     /// (<see cref="Scene.TakeDamage"/>); empty while hidden or before it was first measured.
@@ -22,11 +28,34 @@ public sealed partial class Node
     // The node's look or place changed: where it was and where it will be are drawn again.
     private void Invalidate() => Scene?.QueueDamage(this);
 
-    /// <summary>Measures the active subtree from the leaves up and keeps each node's bounds.</summary>
-    internal Rect MeasureDrawn()
+    /// <summary>The node changed: its subtree, and the bounds of its ancestors, are measured again at the next pass.</summary>
+    internal void MarkForMeasure()
     {
+        changedSinceMeasured = true;
+        // The whole chain each time: a hidden subtree keeps its marks, so a marked node's ancestors may not be.
+        for (Node? n = this; n != null; n = n.Parent)
+        {
+            n.measurePending = true;
+        }
+    }
+
+    /// <summary>
+    /// Measures the active subtree from the leaves up and keeps each node's bounds; only the subtrees
+    /// of nodes that changed since the last pass, and their ancestors, are measured again.
+    /// </summary>
+    internal Rect MeasureDrawn(bool parentChanged = false)
+    {
+        bool changed = parentChanged || changedSinceMeasured;
+        if (!changed && !measurePending)
+        {
+            return drawnBounds;
+        }
+
+        changedSinceMeasured = false;
+        measurePending = false;
         if (!active)
         {
+            // Its subtree is measured whole when it is shown again (showing it is a change).
             drawnBounds = default;
             return default;
         }
@@ -43,7 +72,7 @@ public sealed partial class Node
 
         for (int i = 0; i < children.Count; i++)
         {
-            bounds = bounds.Union(children[i].MeasureDrawn());
+            bounds = bounds.Union(children[i].MeasureDrawn(changed));
         }
 
         drawnBounds = bounds;

@@ -50,6 +50,7 @@ public sealed partial class Scene
     internal void QueueDamage(Node node)
     {
         changed = true;
+        node.MarkForMeasure();
         if (!node.DamageQueued)
         {
             node.DamageQueued = true;

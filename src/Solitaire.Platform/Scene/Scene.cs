@@ -20,6 +20,7 @@ public sealed partial class Scene
     private readonly List<Component?> updated = [];
     private int removedUpdates;
     private UnhandledErrorHandler unhandledError = LogUnhandledError;
+    private float wakeWithin = float.PositiveInfinity;
 
     public Scene()
     {
@@ -89,6 +90,15 @@ public sealed partial class Scene
         return node;
     }
 
+    /// <summary>
+    /// Asks, during a tick, for a frame within this many seconds even if nothing else happens (a
+    /// clock about to show its next second); asked again each tick it is still wanted.
+    /// </summary>
+    public void WakeWithin(float seconds) => wakeWithin = MathF.Min(wakeWithin, seconds);
+
+    /// <summary>Seconds until a frame is wanted: the first routine due, or the soonest wake asked for in the last tick.</summary>
+    public float SecondsToNextWake => MathF.Min(Routines.SecondsToNextDue, wakeWithin);
+
     /// <summary>Called after work is posted, on the posting thread: the host wakes its loop if it waits.</summary>
     public Action? PostedWake { get; set; }
 
@@ -105,6 +115,7 @@ public sealed partial class Scene
         DeltaTime = deltaSeconds;
         Time += deltaSeconds;
         FrameCount++;
+        wakeWithin = float.PositiveInfinity;
 
         while (posted.TryDequeue(out Action? action))
         {

@@ -60,6 +60,23 @@ public class DamageTests
     }
 
     [Fact]
+    public void A_node_changed_while_hidden_then_taken_out_is_measured_where_it_now_is()
+    {
+        var (scene, group, box) = Drawn();
+        group.Active = false;
+        box.LocalPosition = new Vector2(60, 20);
+        scene.TakeDamage([]);
+        box.SetParent(scene.Root);
+        var damage = new List<Rect>();
+
+        scene.TakeDamage(damage);
+        Assert.False(box.WorldRect.IsEmpty);
+        Assert.Equal(box.WorldRect, box.DrawnBounds);
+        Assert.Equal(box.WorldRect, scene.Root.DrawnBounds);
+        Assert.Contains(box.WorldRect, damage);
+    }
+
+    [Fact]
     public void A_new_size_of_the_screen_asks_for_the_whole_screen()
     {
         var (scene, _, box) = Drawn();

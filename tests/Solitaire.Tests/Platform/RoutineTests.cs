@@ -210,6 +210,19 @@ public class RoutineTests
         Assert.True(seconds == 0 || float.IsInfinity(seconds) ? scene.Routines.SecondsToNextDue == seconds : scene.Routines.SecondsToNextDue == seconds - SceneFixture.Frame, routines + ": " + scene.Routines.SecondsToNextDue);
     }
 
+    [Fact]
+    public void A_wake_asked_for_in_a_tick_holds_until_the_next_tick_only()
+    {
+        Scene scene = SceneFixture.Create();
+        scene.Root.AddChild("owner").StartRoutine(Once(Wait.Seconds(0.5f)));
+        scene.Post(() => scene.WakeWithin(0.125f));
+
+        scene.Tick(SceneFixture.Frame);
+        Assert.Equal(0.125f, scene.SecondsToNextWake);
+        scene.Tick(SceneFixture.Frame);
+        Assert.Equal(0.5f - 2 * SceneFixture.Frame, scene.SecondsToNextWake, 4);
+    }
+
     private static IEnumerator Once(Wait wait)
     {
         yield return wait;

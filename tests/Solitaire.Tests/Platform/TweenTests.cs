@@ -156,9 +156,12 @@ public class TweenTests
         SceneFixture.Run(scene, 0.375f);
         Assert.Equal(0.5f, button.Alpha);
 
+        Assert.True(scene.Tweens.AnyPlaying);
         pulse.Pause();
         SceneFixture.Run(scene, 0.5f);
         Assert.Equal(0.5f, button.Alpha);
+        // Paused, it leaves the loop free to idle.
+        Assert.False(scene.Tweens.AnyPlaying);
 
         pulse.Rewind();
         Assert.Equal(1f, button.Alpha);
@@ -167,6 +170,7 @@ public class TweenTests
         SceneFixture.Run(scene, 0.0625f);
         Assert.Equal(0.75f, button.Alpha);
         Assert.True(pulse.IsActive);
+        Assert.True(scene.Tweens.AnyPlaying);
         Assert.Equal(float.PositiveInfinity, pulse.TotalDuration);
     }
 

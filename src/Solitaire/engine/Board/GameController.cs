@@ -101,6 +101,16 @@ public sealed partial class GameController : Component
     {
         hint.Tick(deltaSeconds);
         clock.Update(deltaSeconds, ShareData.gameScore);
+        // While the loop idles it still wakes for the clock's next second and the automatic hint.
+        if (clock.startTimer)
+        {
+            Scene!.WakeWithin(clock.timer);
+        }
+
+        if (hint.autoHintTimer)
+        {
+            Scene!.WakeWithin(hint.timer);
+        }
     }
 
     public GameState GetGameState() => ShareData.gameLogic.GetGameState();
