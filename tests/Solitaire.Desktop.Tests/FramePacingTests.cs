@@ -13,6 +13,23 @@ public class FramePacingTests
         Assert.False(watch.Frame(busy: false));
     }
 
+    [Fact]
+    public void Going_idle_is_told_once_per_busy_spell_and_trims_only_after_enough_was_allocated()
+    {
+        var watch = new IdleWatch(2);
+        var told = new List<bool>();
+        foreach (var busy in new[] { true, false, false, false, false, true, false, false })
+        {
+            watch.Frame(busy);
+            told.Add(watch.JustWentIdle);
+        }
+
+        Assert.Equal([false, false, true, false, false, false, false, true], told);
+
+        var trim = new IdleTrim(minAllocatedBytes: 1000);
+        Assert.Equal([false, true, false, true], new long[] { 999, 1000, 1999, 2000 }.Select(trim.WentIdle));
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 2)]

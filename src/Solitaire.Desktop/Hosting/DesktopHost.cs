@@ -43,6 +43,7 @@ public sealed class DesktopHost : XnaGame
 
     // Half a second without drawing, tweens or window events lets the loop wait for events.
     private readonly IdleWatch idle = new(30);
+    private readonly IdleTrim trim = new(1 << 20);
     private readonly List<Solitaire.Platform.Rect> damage = new(64);
     private readonly DamageRegion region = new();
     private SubBufferPresenter? presenter;
@@ -215,6 +216,11 @@ public sealed class DesktopHost : XnaGame
         // Idle, the loop waits for an event, or for the first routine or wake due, or ten seconds at most; a
         // routine that looks every frame keeps it at 20 frames a second.
         pacer.Idle = ThrottleWhenIdle && quiet;
+        if (idle.JustWentIdle)
+        {
+            trim.WentIdle(GC.GetTotalAllocatedBytes());
+        }
+
         pacer.IdleSeconds = Math.Clamp(scene.SecondsToNextWake, 0.05, 10.0);
 
         if (!scene.NeedsRedraw && pendingShot == null)

@@ -11,4 +11,7 @@ public sealed class IdleWatch(int quietFramesBeforeIdle)
         quietFrames = busy ? 0 : quietFrames + 1;
         return quietFrames >= quietFramesBeforeIdle;
     }
+
+    /// <summary>True on the one frame that made the window idle, after a busy spell.</summary>
+    public bool JustWentIdle => quietFrames == quietFramesBeforeIdle;
 }

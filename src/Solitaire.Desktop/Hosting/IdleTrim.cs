@@ -1,0 +1,24 @@
+namespace Solitaire.Desktop.Hosting;
+
+/// <summary>
+/// Gives what a busy spell left behind (a search's tables, decoding buffers) back to the system
+/// once the window goes quiet: a full collection that also returns the heap's unused room, paid
+/// while nothing moves, and only when enough was allocated since the last.
+/// </summary>
+public sealed class IdleTrim(long minAllocatedBytes)
+{
+    private long allocatedAtLastTrim;
+
+    /// <summary>True when the collection ran.</summary>
+    public bool WentIdle(long allocatedBytes)
+    {
+        if (allocatedBytes - allocatedAtLastTrim < minAllocatedBytes)
+        {
+            return false;
+        }
+
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        allocatedAtLastTrim = allocatedBytes;
+        return true;
+    }
+}
