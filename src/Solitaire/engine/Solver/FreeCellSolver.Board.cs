@@ -124,9 +124,9 @@ public sealed partial class FreeCellSolver
         packed[at..PositionStore.STATE_BYTES].Clear();
     }
 
-    /// <summary>Lays a packed position out on the board; <paramref name="homeKnown"/> when the board already holds its foundations.</summary>
+    /// <summary>Lays a packed position's columns and cells out on the board; its foundations are set apart (<see cref="Home"/>).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Unpack(ReadOnlySpan<byte> state, bool homeKnown)
+    private void Unpack(ReadOnlySpan<byte> state)
     {
         // Eight cards at a time, from a copy with room past its end: what a copy writes past a
         // column lands in the next one before it is written, or in the lengths before they are.
@@ -147,31 +147,13 @@ public sealed partial class FreeCellSolver
 
         packed.Slice(PACKED_LENGTHS, COLUMNS).CopyTo(board.AsSpan(LENGTHS));
         packed[..CELLS].CopyTo(board.AsSpan(CELL));
+    }
 
-        if (homeKnown)
-        {
-            return;
-        }
-
-        // What is not on the table is home: the foundations of each suit hold the rest of it.
-        Span<int> onTable = stackalloc int[CardFacts.SUITS];
-        for (var i = 0; i < CELLS; i++)
-        {
-            if (packed[i] != CardFacts.NONE)
-            {
-                onTable[CardFacts.Suit[packed[i]]]++;
-            }
-        }
-
-        for (var i = PACKED_CARDS; i < at; i++)
-        {
-            onTable[CardFacts.Suit[packed[i]]]++;
-        }
-
-        for (var s = 0; s < CardFacts.SUITS; s++)
-        {
-            board[HOME + s] = (byte)(CardFacts.RANKS - onTable[s]);
-        }
+    /// <summary>The board's foundation heights, one byte a suit, as the store keeps them.</summary>
+    private uint Home
+    {
+        get => MemoryMarshal.Read<uint>(board.AsSpan(HOME));
+        set => MemoryMarshal.Write(board.AsSpan(HOME), value);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

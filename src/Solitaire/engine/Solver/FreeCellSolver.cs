@@ -141,8 +141,8 @@ public sealed partial class FreeCellSolver
             AutoPlay();
             var start = packed.AsSpan(0, PositionStore.STATE_BYTES);
             Pack(packed);
-            var root = store.TryAdd(start, PositionStore.Hash(start), -1, 0, CardFacts.NONE, 0);
-            if (Expand(root, 1, ALL_COLUMNS, lane) is { } quick)
+            var root = store.TryAdd(start, Home, PositionStore.Hash(start), -1, 0, CardFacts.NONE, 0);
+            if (Expand(root, 1, ALL_COLUMNS, columnsInOrder, lane) is { } quick)
             {
                 return quick;
             }
@@ -162,7 +162,8 @@ public sealed partial class FreeCellSolver
             // Moves of one position tend to come out one after another: unpack it once.
             if (parent != current)
             {
-                Unpack(store.State(parent), homeKnown: false);
+                Unpack(store.State(parent));
+                Home = store.Home(parent);
                 board.CopyTo(parentBoard, 0);
                 current = parent;
             }
@@ -184,8 +185,8 @@ public sealed partial class FreeCellSolver
             var changed = parent == evaluated ? ChangedColumns(FromOf(move), ToOf(move)) : ALL_COLUMNS;
             Pack(packed);
             var depth = store.Depth(parent) + 1;
-            var position = store.TryAdd(state, PositionStore.Hash(state), parent, RecordOf(move), back, depth);
-            if (position >= 0 && Expand(position, depth + 1, columnsInOrder ? changed : ALL_COLUMNS, lane) is { } result)
+            var position = store.TryAdd(state, Home, PositionStore.Hash(state), parent, RecordOf(move), back, depth);
+            if (position >= 0 && Expand(position, depth + 1, columnsInOrder ? changed : ALL_COLUMNS, columnsInOrder, lane) is { } result)
             {
                 return result;
             }
@@ -196,20 +197,27 @@ public sealed partial class FreeCellSolver
 
     // Queues the moves of the position just packed; answers the solution when one of them settles the game.
     // Moves name columns and cells by their place in the canonical order, so the board takes that order
-    // first. When packing kept the columns in place (the mask is not all of them), only the cells are
-    // sorted, and the parent's scans stand for the columns outside the mask.
+    // first: when packing kept the columns in place only the cells are sorted. The parent's scans stand
+    // for the columns outside the mask of changed ones.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private SolveResult? Expand(int position, int depth, int changed, SearchLane lane)
+    private SolveResult? Expand(int position, int depth, int changed, bool columnsKept, SearchLane lane)
     {
+        if (columnsKept)
+        {
+            packed.AsSpan(0, CELLS).CopyTo(board.AsSpan(CELL));
+        }
+        else
+        {
+            Unpack(store.State(position));
+        }
+
         bool settled;
         if (changed != ALL_COLUMNS)
         {
-            packed.AsSpan(0, CELLS).CopyTo(board.AsSpan(CELL));
             EvaluateChanged(changed, out settled);
         }
         else
         {
-            Unpack(store.State(position), homeKnown: true);
             EvaluateParent(out settled);
         }
 

@@ -16,11 +16,12 @@ internal sealed class PositionStore
     public const int ADDED_NONE = -1;
     public const int FULL = -2;
 
-    // State, hash, parent, move, depth, way back, and up to four hash slots (the table is a power
-    // of two at least twice the positions).
-    public const int BYTES_PER_POSITION = STATE_BYTES + sizeof(ulong) + sizeof(int) + 2 * sizeof(ushort) + sizeof(byte) + 4 * sizeof(int);
+    // State, foundations, hash, parent, move, depth, way back, and up to four hash slots (the table
+    // is a power of two at least twice the positions).
+    public const int BYTES_PER_POSITION = STATE_BYTES + sizeof(uint) + sizeof(ulong) + sizeof(int) + 2 * sizeof(ushort) + sizeof(byte) + 4 * sizeof(int);
 
     private byte[] states;
+    private uint[] homes;
     private ulong[] hashes;
     private int[] parents;
     private ushort[] moves;
@@ -47,7 +48,7 @@ internal sealed class PositionStore
 
     public int Capacity => hashes.Length;
 
-    public long Bytes => (long)states.Length + hashes.Length * sizeof(ulong) + parents.Length * sizeof(int)
+    public long Bytes => (long)states.Length + homes.Length * sizeof(uint) + hashes.Length * sizeof(ulong) + parents.Length * sizeof(int)
         + (moves.Length + depths.Length) * sizeof(ushort) + backs.Length + slots.Length * sizeof(int);
 
     /// <summary>Empties the store for a search of at most <paramref name="limit"/> positions.</summary>
@@ -93,11 +94,13 @@ internal sealed class PositionStore
 
     /// <summary>
     /// Stores a position not seen before: answers its index, <see cref="ADDED_NONE"/> when it is
-    /// known, <see cref="FULL"/> when the budget is spent. <paramref name="back"/> is where the
-    /// move's card came from, so that moving it straight back (to the parent) is not tried.
+    /// known, <see cref="FULL"/> when the budget is spent. <paramref name="home"/> holds its
+    /// foundation heights, which the state implies, so that unpacking need not count them.
+    /// <paramref name="back"/> is where the move's card came from, so that moving it straight back
+    /// (to the parent) is not tried.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public int TryAdd(ReadOnlySpan<byte> state, ulong hash, int parent, ushort move, byte back, int depth)
+    public int TryAdd(ReadOnlySpan<byte> state, uint home, ulong hash, int parent, ushort move, byte back, int depth)
     {
         var mask = slots.Length - 1;
         var slot = SlotOf(hash, mask);
@@ -119,6 +122,7 @@ internal sealed class PositionStore
 
         var index = Count++;
         state.CopyTo(states.AsSpan(index * STATE_BYTES, STATE_BYTES));
+        homes[index] = home;
         hashes[index] = hash;
         parents[index] = parent;
         moves[index] = move;
@@ -142,6 +146,9 @@ internal sealed class PositionStore
 
     public ReadOnlySpan<byte> State(int index) => states.AsSpan(index * STATE_BYTES, STATE_BYTES);
 
+    /// <summary>The foundation heights of the position, one byte a suit.</summary>
+    public uint Home(int index) => homes[index];
+
     public int Parent(int index) => parents[index];
 
     public ushort Move(int index) => moves[index];
@@ -160,10 +167,11 @@ internal sealed class PositionStore
         }
     }
 
-    [MemberNotNull(nameof(states), nameof(hashes), nameof(parents), nameof(moves), nameof(depths), nameof(backs), nameof(slots))]
+    [MemberNotNull(nameof(states), nameof(homes), nameof(hashes), nameof(parents), nameof(moves), nameof(depths), nameof(backs), nameof(slots))]
     private void Allocate(int capacity)
     {
         states = new byte[capacity * STATE_BYTES];
+        homes = new uint[capacity];
         hashes = new ulong[capacity];
         parents = new int[capacity];
         moves = new ushort[capacity];
@@ -178,6 +186,7 @@ internal sealed class PositionStore
     {
         var capacity = (int)Math.Min((long)Capacity * 2, maxPositions);
         Array.Resize(ref states, capacity * STATE_BYTES);
+        Array.Resize(ref homes, capacity);
         Array.Resize(ref hashes, capacity);
         Array.Resize(ref parents, capacity);
         Array.Resize(ref moves, capacity);
