@@ -37,22 +37,8 @@ public sealed partial class FreeCellSolver
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EvaluateParent(out bool settled)
     {
-        parentColumnScore = 0;
-        parentDisorder = 0;
         Array.Fill(parentColumnOf, CardFacts.NONE);
-        for (var c = 0; c < COLUMNS; c++)
-        {
-            ScorePrefixes(c);
-            int length = board[LENGTHS + c];
-            columnScores[c] = prefixScores[c * PREFIXES + length];
-            columnDisorder[c] = prefixDisorder[c * PREFIXES + length];
-            parentColumnScore += columnScores[c];
-            parentDisorder += columnDisorder[c];
-        }
-
-        parentCellsUsed = CellsUsed();
-        parentLeft = Left();
-        settled = parentDisorder == 0;
+        ScoreColumns(ALL_COLUMNS, out settled);
     }
 
     /// <summary>
@@ -98,6 +84,13 @@ public sealed partial class FreeCellSolver
             }
         }
 
+        ScoreColumns(changed, out settled);
+    }
+
+    /// <summary>Scans the columns of the mask again and sums the parent's scores; the other columns keep theirs.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void ScoreColumns(int changed, out bool settled)
+    {
         parentColumnScore = 0;
         parentDisorder = 0;
         for (var c = 0; c < COLUMNS; c++)
