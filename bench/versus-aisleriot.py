@@ -7,7 +7,7 @@ Prints min / median of each figure for both and their ratio.
     bench/versus-aisleriot.py [--rounds 5] [--program out/publish/freecell]
 
 Needs Xvfb, xdotool and xwd (x11-apps); installs aisleriot when missing, and publishes the game
-(dotnet publish) when the program is not there yet.
+(dotnet publish) when the program is missing or older than its sources.
 """
 import argparse
 import os
@@ -70,6 +70,19 @@ def drawn(display, window):
     return len(sample) >= 24
 
 
+def older_than_sources(program):
+    """True when the program is missing or any source or content file is newer than it."""
+    if not os.path.exists(program):
+        return True
+    built = os.path.getmtime(program)
+    for top in ("src", "content"):
+        for folder, dirs, files in os.walk(os.path.join(ROOT, top)):
+            dirs[:] = [d for d in dirs if d not in ("bin", "obj")]
+            if any(os.path.getmtime(os.path.join(folder, f)) > built for f in files):
+                return True
+    return False
+
+
 def run_once(name, command, env, display, xvfb_pid, card, resize):
     started = time.monotonic()
     process = subprocess.Popen(command, env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
@@ -120,14 +133,19 @@ def main():
         subprocess.run(["apt-get", "install", "-y", "-qq", "--no-install-recommends", "aisleriot"], check=True,
                        env={**os.environ, "DEBIAN_FRONTEND": "noninteractive"})
     sol = shutil.which("sol") or "/usr/games/sol"
-    if not os.path.exists(args.program):
+    if older_than_sources(args.program):
         subprocess.run(["dotnet", "publish", os.path.join(ROOT, "src", "Solitaire.Desktop"), "-c", "Release", "-r", "linux-x64",
                         "-o", os.path.dirname(args.program)], check=True)
 
-    number = 90 + os.getpid() % 100
-    xvfb = subprocess.Popen(["Xvfb", f":{number}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"],
-                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
-    time.sleep(1)
+    # Xvfb picks a free display and writes its number once it takes clients.
+    ready, told = os.pipe()
+    xvfb = subprocess.Popen(["Xvfb", "-displayfd", str(told), "-screen", "0", "1920x1080x24", "-nolisten", "tcp"],
+                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, pass_fds=(told,))
+    os.close(told)
+    with os.fdopen(ready) as answer:
+        number = answer.readline().strip()
+    if not number:
+        raise RuntimeError("Xvfb did not start")
     display = {**os.environ, "DISPLAY": f":{number}"}
     results = {"ours": [], "aisleriot": []}
     try:
