@@ -15,12 +15,9 @@ public sealed class SolveService : IDisposable
     /// <summary>
     /// Under a second of search, in tables of about ten megabytes at most: positions of a game in
     /// play mostly settle in half a megabyte, and the few that would need more answer unknown.
+    /// The host gives the garbage of the searches back to the system when the window goes quiet.
     /// </summary>
     public static readonly SolverLimits GameLimits = new(100_000, 24L * 1024 * 1024);
-
-    // Tables at least this large are given back to the system once the answer is known; smaller
-    // ones wait for the next collection.
-    private const long ReleaseBytes = 4L * 1024 * 1024;
 
     private static readonly string[] TableChanges = [MsgType.Game_Card_Move, MsgType.Game_Undo, MsgType.Game_StateChange];
 
@@ -73,13 +70,7 @@ public sealed class SolveService : IDisposable
         {
             try
             {
-                var (analysis, peakBytes) = Run(snapshot, token);
-                if (peakBytes >= ReleaseBytes)
-                {
-                    // The search's tables are garbage now; without a full collection they would stay resident.
-                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                }
-
+                var analysis = Run(snapshot, token);
                 postToMainLoop(() => Deliver(cancellation, snapshot, analysis, answer));
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException)
@@ -130,27 +121,24 @@ public sealed class SolveService : IDisposable
     }
 
     // Off the main thread: the table, then, when it is lost, earlier positions back to one that
-    // can be won; with the most memory the solver's tables held. Null when cancelled.
-    private (PositionAnalysis? Analysis, long PeakBytes) Run(TableSnapshot snapshot, CancellationToken token)
+    // can be won. Null when cancelled.
+    private PositionAnalysis? Run(TableSnapshot snapshot, CancellationToken token)
     {
-        var solver = new FreeCellSolver(limits);
-        long peak = 0;
         try
         {
+            var solver = new FreeCellSolver(limits);
             var now = solver.Solve(snapshot.Position, token);
-            peak = now.PeakBytes;
             if (now.Outcome != SolveOutcome.Unsolvable)
             {
-                return (new PositionAnalysis(now.Outcome, now.Moves, null), peak);
+                return new PositionAnalysis(now.Outcome, now.Moves, null);
             }
 
             for (var steps = 1; steps <= snapshot.Earlier.Count; steps++)
             {
                 var earlier = solver.Solve(snapshot.Earlier[steps - 1], token);
-                peak = Math.Max(peak, earlier.PeakBytes);
                 if (earlier.Outcome == SolveOutcome.Solvable)
                 {
-                    return (new PositionAnalysis(SolveOutcome.Unsolvable, [], steps), peak);
+                    return new PositionAnalysis(SolveOutcome.Unsolvable, [], steps);
                 }
 
                 if (earlier.Outcome == SolveOutcome.Unknown)
@@ -159,12 +147,11 @@ public sealed class SolveService : IDisposable
                 }
             }
 
-            return (new PositionAnalysis(SolveOutcome.Unsolvable, [], null), peak);
+            return new PositionAnalysis(SolveOutcome.Unsolvable, [], null);
         }
         catch (OperationCanceledException)
         {
-            // The solver does not tell how far a cancelled search grew its tables; most are cut short soon after they start.
-            return (null, 0);
+            return null;
         }
     }
 }
