@@ -84,13 +84,7 @@ public static class ScreenKit
         bar.Pivot = new Vector2(0.5f, 1);
         bar.SizeDelta = new Vector2(0, HEADER_HEIGHT);
         Picture(bar, "panel_header", HeaderColor, sliced: true);
-        var title = Text(bar, "Title", Vector2.Zero, TITLE_SIZE, TextAnchor.MiddleCenter, Gold);
-        title.Node.Stretch();
-        title.Node.OffsetMin = new Vector2(PADDING, 6);
-        title.Node.OffsetMax = new Vector2(-PADDING, -6);
-        title.Wrap = false;
-        LocalizedText.Bind(title, titleKey);
-        return title;
+        return InsetLine(bar, "Title", titleKey, TITLE_SIZE, TextAnchor.MiddleCenter, new Vector2(PADDING, 6), new Vector2(-PADDING, -6), Gold);
     }
 
     /// <summary>
@@ -143,6 +137,18 @@ public static class ScreenKit
         return label;
     }
 
+    /// <summary>A localised line of text across its parent, inset by the offsets, shrunk to fit rather than wrapped.</summary>
+    private static Label InsetLine(Node parent, string name, string key, float fontSize, TextAnchor anchor, Vector2 offsetMin, Vector2 offsetMax, Color? color = null)
+    {
+        var label = Text(parent, name, Vector2.Zero, fontSize, anchor, color);
+        label.Node.Stretch();
+        label.Node.OffsetMin = offsetMin;
+        label.Node.OffsetMax = offsetMax;
+        label.Wrap = false;
+        LocalizedText.Bind(label, key);
+        return label;
+    }
+
     /// <summary>
     /// A pill button: the style's sprite, an optional icon at the left and the caption in the
     /// rest, one line, shrunk to fit.
@@ -168,12 +174,7 @@ public static class ScreenKit
             left += iconSize + 10;
         }
 
-        var caption = Text(node, "Caption", Vector2.Zero, CAPTION_SIZE, TextAnchor.MiddleCenter);
-        caption.Node.Stretch();
-        caption.Node.OffsetMin = new Vector2(left, 8);
-        caption.Node.OffsetMax = new Vector2(-PADDING, -8);
-        caption.Wrap = false;
-        LocalizedText.Bind(caption, captionKey);
+        InsetLine(node, "Caption", captionKey, CAPTION_SIZE, TextAnchor.MiddleCenter, new Vector2(left, 8), new Vector2(-PADDING, -8));
         return button;
     }
 
@@ -232,12 +233,7 @@ public static class ScreenKit
             left += 48;
         }
 
-        var caption = Text(row, "Caption", Vector2.Zero, CAPTION_SIZE, TextAnchor.MiddleLeft);
-        caption.Node.Stretch();
-        caption.Node.OffsetMin = new Vector2(left, 6);
-        caption.Node.OffsetMax = new Vector2(-rightWidth - 12, -6);
-        caption.Wrap = false;
-        LocalizedText.Bind(caption, captionKey);
+        InsetLine(row, "Caption", captionKey, CAPTION_SIZE, TextAnchor.MiddleLeft, new Vector2(left, 6), new Vector2(-rightWidth - 12, -6));
         return row;
     }
 
@@ -281,11 +277,7 @@ public static class ScreenKit
         on.Stretch();
         Picture(on, "radio_on", SwitchOnColor);
         toggle.Checkmark = on;
-        var caption = Text(node, "Caption", Vector2.Zero, SMALL_SIZE, TextAnchor.MiddleLeft);
-        caption.Node.Stretch();
-        caption.Node.OffsetMin = new Vector2(44, 4);
-        caption.Wrap = false;
-        LocalizedText.Bind(caption, captionKey);
+        InsetLine(node, "Caption", captionKey, SMALL_SIZE, TextAnchor.MiddleLeft, new Vector2(44, 4), Vector2.Zero);
         toggle.Group = group;
         return toggle;
     }
