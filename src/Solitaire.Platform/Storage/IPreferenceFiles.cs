@@ -22,6 +22,9 @@ internal interface IPreferenceFiles
 
     void MoveFile(string from, string to, bool overwrite);
 
+    /// <summary>Flushes the directory's entries to the disk, so that a rename just made in it survives a power cut.</summary>
+    void FlushDirectory(string path);
+
     void MoveDirectory(string from, string to);
 
     void DeleteFile(string path);
@@ -55,6 +58,8 @@ internal sealed class DiskFiles : IPreferenceFiles
     }
 
     public void MoveFile(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
+
+    public void FlushDirectory(string path) => DirectorySync.Flush(path);
 
     public void MoveDirectory(string from, string to) => Directory.Move(from, to);
 

@@ -21,6 +21,7 @@ internal sealed class PreferenceFileWriter(string filePath, IPreferenceFiles fil
     private (byte[] Bytes, long Version)? waiting;
     private bool running;
     private bool failing;
+    private bool folderFlushFailing;
     private long written;
     private ExceptionDispatchInfo? fault;
 
@@ -142,6 +143,7 @@ internal sealed class PreferenceFileWriter(string filePath, IPreferenceFiles fil
 
                 files.MoveFile(tempPath, filePath, overwrite: true);
                 Interlocked.Exchange(ref written, version);
+                FlushFolder();
                 if (failing)
                 {
                     failing = false;
@@ -160,6 +162,24 @@ internal sealed class PreferenceFileWriter(string filePath, IPreferenceFiles fil
                 }
 
                 return false;
+            }
+        }
+    }
+
+    // The new file stands whatever happens here; only its survival of a power cut is in doubt.
+    private void FlushFolder()
+    {
+        try
+        {
+            files.FlushDirectory(Path.GetDirectoryName(filePath)!);
+            folderFlushFailing = false;
+        }
+        catch (IOException e)
+        {
+            if (!folderFlushFailing)
+            {
+                folderFlushFailing = true;
+                Note(LogSeverity.Warning, Tag + "saved to " + filePath + ", but " + e.Message + "; a power cut now could lose this save");
             }
         }
     }

@@ -9,8 +9,8 @@ namespace Solitaire.Platform.Storage;
 /// Key-value preferences kept in one JSON file: <c>{"int": {…}, "float": {…}, "string": {…}}</c>.
 /// Changes live in memory until a save: <see cref="Save"/> writes at once, <see cref="SaveSoon"/>
 /// takes the snapshot on the calling thread and leaves the writing to a background writer. Each
-/// write goes to a temporary file that is flushed to disk and renamed over the old one, so an
-/// interrupted save leaves the previous file whole. A file that is not JSON of the three groups is
+/// write goes to a temporary file that is flushed to disk and renamed over the old one, and the
+/// folder is flushed after the rename, so an interrupted save leaves the previous file whole. A file that is not JSON of the three groups is
 /// moved aside under a time-stamped name and the store starts empty; a single value of the wrong
 /// kind is kept aside under its own backup key; a file that cannot be read at all is left in place
 /// and nothing is saved this run.

@@ -102,6 +102,9 @@ internal sealed class MemoryFiles : IPreferenceFiles
         return true;
     });
 
+    public void FlushDirectory(string path) => Run("FlushDirectory", path, () =>
+        directories.Contains(path) ? true : throw new DirectoryNotFoundException(path));
+
     public void MoveDirectory(string from, string to) => Run("MoveDirectory", from, () =>
     {
         if (!directories.Remove(from))

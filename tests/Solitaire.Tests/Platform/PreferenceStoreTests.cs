@@ -109,6 +109,8 @@ public sealed class PreferenceStoreTests : IDisposable
 
         public void MoveFile(string from, string to, bool overwrite) => disk.MoveFile(from, to, overwrite);
 
+        public void FlushDirectory(string path) => disk.FlushDirectory(path);
+
         public void MoveDirectory(string from, string to) => disk.MoveDirectory(from, to);
 
         public void DeleteFile(string path) => disk.DeleteFile(path);
@@ -147,6 +149,49 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(Save(store, inBackground));
         Assert.Equal(13, new PreferenceStore(FilePath).GetInt("games"));
         Assert.Contains(log.Lines, l => l.Contains("saved to " + FilePath + " again", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_flushes_its_folder_after_the_rename_and_a_refused_flush_keeps_the_save(bool inBackground)
+    {
+        const string path = "/data/preferences.json";
+        var files = new MemoryFiles();
+        using var log = new LogCapture();
+        var store = new PreferenceStore(path, files, () => Stamp);
+        store.SetInt("games", 1);
+        Assert.True(Save(store, inBackground));
+        int moved = files.Calls.IndexOf("MoveFile /data/preferences.json.tmp");
+        Assert.True(moved >= 0);
+        Assert.Equal("FlushDirectory /data", files.Calls[moved + 1]);
+
+        files.Fault = (call, _) =>
+        {
+            if (call == "FlushDirectory")
+            {
+                throw new IOException("fsync of the folder /data failed: Invalid argument");
+            }
+        };
+        for (int games = 2; games <= 3; games++)
+        {
+            store.SetInt("games", games);
+            Assert.True(Save(store, inBackground));
+            Assert.False(store.HasUnsavedChanges);
+        }
+
+        Assert.Equal(3, new PreferenceStore(path, new MemoryFiles { [path] = files[path] }, () => Stamp).GetInt("games"));
+        Assert.Single(log.Entries, e => e.Severity == LogSeverity.Warning && e.Line.Contains("a power cut now could lose this save", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_disk_flushes_a_real_folder_and_refuses_a_missing_one()
+    {
+        DiskFiles.Instance.FlushDirectory(dir);
+
+        string missing = Path.Combine(dir, "gone");
+        var refused = Assert.ThrowsAny<IOException>(() => DiskFiles.Instance.FlushDirectory(missing));
+        Assert.Contains(missing, refused.Message, StringComparison.Ordinal);
     }
 
     private static bool Save(PreferenceStore store, bool inBackground)
