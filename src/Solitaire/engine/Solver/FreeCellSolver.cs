@@ -229,15 +229,18 @@ public sealed partial class FreeCellSolver
             return Solved(position, null);
         }
 
-        // The move straight back to the parent would only find the parent again.
+        // The move straight back to the parent would only find the parent again. A card that came
+        // alone, off a column or a cell, and sent nothing home, could have gone on at once: moving
+        // it on alone finds a position its parent's moves already found.
         var arrival = store.Move(position);
         var back = store.Back(position);
+        var cameAlone = back is not CardFacts.NONE and not HOME_MOVE;
         var count = GenerateMoves();
         for (var i = 0; i < count; i++)
         {
             var move = moves[i];
             var record = RecordOf(move);
-            if (RecordCard(record) == RecordCard(arrival) && RecordOnto(record) == back)
+            if (RecordCard(record) == RecordCard(arrival) && (RecordOnto(record) == back || (cameAlone && CountOf(move) == 1)))
             {
                 continue;
             }
