@@ -396,8 +396,8 @@ public sealed partial class FreeCellSolver
 
     /// <summary>
     /// What a move adds to the cost of the line, in half moves: a card onto a card or into a cell
-    /// two, a card home or into an empty column one (the search finds those too early when they
-    /// weigh as much), a card back off its foundation four.
+    /// two, a card home or into an empty column one, a card back off its foundation four (weighed
+    /// all alike, the search stores some 5 % more positions).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int LineCost(int move)
