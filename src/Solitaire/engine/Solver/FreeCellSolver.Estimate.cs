@@ -7,7 +7,9 @@ namespace Solitaire.Engine.Solver;
 /// lying above a lower card of their column (each must move before that one goes home), cards
 /// above the next card of a foundation, cards not on a card they may lie on, cells taken and
 /// columns free, as the profile weighs them. The parent's column scans are kept, so a move that
-/// sends nothing home is scored from them without being made.
+/// sends nothing home is scored from them without being made. A board is settled when the free
+/// cells and empty columns can take every card from the first one above a lower card of its column
+/// up (its tail): the columns then fall in rank, so each next card is on top or in a cell.
 /// </summary>
 public sealed partial class FreeCellSolver
 {
@@ -16,10 +18,12 @@ public sealed partial class FreeCellSolver
 
     private readonly int[] columnScores = new int[COLUMNS];
     private readonly int[] columnDisorder = new int[COLUMNS];
+    private readonly int[] columnTails = new int[COLUMNS];
 
-    // For each column of the parent: the score and disorder of its first L cards, and where its scan ended.
+    // For each column of the parent: the score, disorder and tail of its first L cards, and where its scan ended.
     private readonly int[] prefixScores = new int[COLUMNS * PREFIXES];
     private readonly int[] prefixDisorder = new int[COLUMNS * PREFIXES];
+    private readonly int[] prefixTails = new int[COLUMNS * PREFIXES];
     private readonly int[] endLowest = new int[COLUMNS];
     private readonly int[] endCandidates = new int[COLUMNS];
     private readonly int[] endCandidateRows = new int[COLUMNS];
@@ -29,11 +33,12 @@ public sealed partial class FreeCellSolver
     private readonly byte[] parentColumnOf = new byte[CardFacts.CARDS];
     private SearchProfile profile;
     private int parentColumnScore;
-    private int parentDisorder;
+    private int parentTail;
+    private int parentEmptyColumns;
     private int parentCellsUsed;
     private int parentLeft;
 
-    /// <summary>Scans the parent's columns for <see cref="QuickEstimate"/>; <paramref name="settled"/> when every column falls in rank.</summary>
+    /// <summary>Scans the parent's columns for <see cref="QuickEstimate"/>; <paramref name="settled"/> as the board is.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EvaluateParent(out bool settled)
     {
@@ -51,18 +56,19 @@ public sealed partial class FreeCellSolver
     {
         var changed = ChangedColumns(from, to);
         var score = parentColumnScore;
-        var disorder = parentDisorder;
+        var tail = parentTail;
         for (var c = 0; c < COLUMNS; c++)
         {
             if ((changed & 1 << c) != 0)
             {
-                score += ScoreColumn(c, out var d) - columnScores[c];
-                disorder += d - columnDisorder[c];
+                score += ScoreColumn(c, out var t) - columnScores[c];
+                tail += t - columnTails[c];
             }
         }
 
-        settled = disorder == 0;
-        return profile.Left * Left() + profile.Cell * CellsUsed() + score;
+        var cells = CellsUsed();
+        settled = tail <= CELLS - cells + EmptyColumns();
+        return profile.Left * Left() + profile.Cell * cells + score;
     }
 
     /// <summary>
@@ -92,24 +98,26 @@ public sealed partial class FreeCellSolver
     private void ScoreColumns(int changed, out bool settled)
     {
         parentColumnScore = 0;
-        parentDisorder = 0;
+        parentTail = 0;
         for (var c = 0; c < COLUMNS; c++)
         {
             if ((changed & 1 << c) != 0)
             {
                 ScorePrefixes(c);
-                int length = board[LENGTHS + c];
-                columnScores[c] = prefixScores[c * PREFIXES + length];
-                columnDisorder[c] = prefixDisorder[c * PREFIXES + length];
+                var at = c * PREFIXES + board[LENGTHS + c];
+                columnScores[c] = prefixScores[at];
+                columnDisorder[c] = prefixDisorder[at];
+                columnTails[c] = prefixTails[at];
             }
 
             parentColumnScore += columnScores[c];
-            parentDisorder += columnDisorder[c];
+            parentTail += columnTails[c];
         }
 
         parentCellsUsed = CellsUsed();
+        parentEmptyColumns = EmptyColumns();
         parentLeft = Left();
-        settled = parentDisorder == 0;
+        settled = parentTail <= CELLS - parentCellsUsed + parentEmptyColumns;
     }
 
     /// <summary>
@@ -163,14 +171,20 @@ public sealed partial class FreeCellSolver
     private int QuickEstimate(int from, int to, int count, out bool settled)
     {
         var score = parentColumnScore;
-        var disorder = parentDisorder;
+        var tail = parentTail;
         var cells = parentCellsUsed;
+        var emptyColumns = parentEmptyColumns;
         int arriving;
         if (from < FIRST_CELL_LOCATION)
         {
             var kept = board[LENGTHS + from] - count;
+            if (kept == 0)
+            {
+                emptyColumns++;
+            }
+
             score += prefixScores[from * PREFIXES + kept] - columnScores[from];
-            disorder += prefixDisorder[from * PREFIXES + kept] - columnDisorder[from];
+            tail += prefixTails[from * PREFIXES + kept] - columnTails[from];
             arriving = from * STRIDE + kept;
         }
         else
@@ -182,10 +196,16 @@ public sealed partial class FreeCellSolver
         if (to < FIRST_CELL_LOCATION)
         {
             int length = board[LENGTHS + to];
+            if (length == 0)
+            {
+                emptyColumns--;
+            }
+
             var lowest = endLowest[to];
             var added = 0;
             var candidates = endCandidates[to];
             var rows = endCandidateRows[to];
+            var tailFrom = columnTails[to] > 0 ? 0 : count;
             for (var j = 0; j < count; j++)
             {
                 int card = board[arriving + j];
@@ -193,6 +213,7 @@ public sealed partial class FreeCellSolver
                 if (rank > lowest)
                 {
                     added++;
+                    tailFrom = Math.Min(tailFrom, j);
                 }
                 else
                 {
@@ -209,14 +230,14 @@ public sealed partial class FreeCellSolver
             var columnDisorderNow = columnDisorder[to] + added;
             score += profile.Disorder * columnDisorderNow + profile.Buried * (candidates * (newLength - 1) - rows) + profile.Breaks * endBreaks[to]
                 - columnScores[to];
-            disorder += added;
+            tail += count - tailFrom;
         }
         else
         {
             cells++;
         }
 
-        settled = disorder == 0;
+        settled = tail <= CELLS - cells + emptyColumns;
         return profile.Left * parentLeft + profile.Cell * cells + score;
     }
 
@@ -232,6 +253,8 @@ public sealed partial class FreeCellSolver
         var at = c * PREFIXES;
         scores[at] = -profile.EmptyColumn;
         disorders[at] = 0;
+        prefixTails[at] = 0;
+        var firstDisorder = -1;
         var disorder = 0;
         var candidates = 0;
         var rows = 0;
@@ -247,6 +270,10 @@ public sealed partial class FreeCellSolver
             if (rank > lowest)
             {
                 disorder++;
+                if (firstDisorder < 0)
+                {
+                    firstDisorder = i;
+                }
             }
             else
             {
@@ -268,6 +295,7 @@ public sealed partial class FreeCellSolver
             // Each card above a next card of a foundation counts once for it.
             scores[at + i + 1] = weightDisorder * disorder + weightBuried * (candidates * i - rows) + weightBreaks * breaks;
             disorders[at + i + 1] = disorder;
+            prefixTails[at + i + 1] = firstDisorder < 0 ? 0 : i + 1 - firstDisorder;
         }
 
         endLowest[c] = lowest;
@@ -277,9 +305,10 @@ public sealed partial class FreeCellSolver
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private int ScoreColumn(int c, out int disorder)
+    private int ScoreColumn(int c, out int tail)
     {
-        disorder = 0;
+        tail = 0;
+        var disorder = 0;
         int length = board[LENGTHS + c];
         if (length == 0)
         {
@@ -302,6 +331,10 @@ public sealed partial class FreeCellSolver
             if (rank > lowest)
             {
                 disorder++;
+                if (tail == 0)
+                {
+                    tail = length - i;
+                }
             }
             else
             {
@@ -332,6 +365,21 @@ public sealed partial class FreeCellSolver
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int EmptyColumns()
+    {
+        var empty = 0;
+        for (var c = 0; c < COLUMNS; c++)
+        {
+            if (board[LENGTHS + c] == 0)
+            {
+                empty++;
+            }
+        }
+
+        return empty;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Left()
     {
         var left = CardFacts.CARDS;
@@ -346,6 +394,29 @@ public sealed partial class FreeCellSolver
     // Free columns make estimates negative; the queue's priorities start at 0.
     private const int PRIORITY_OFFSET = 128;
 
+    /// <summary>
+    /// What a move adds to the cost of the line, in half moves: a card onto a card or into a cell
+    /// two, a card home or into an empty column one, a card back off its foundation four (weighed
+    /// all alike, the search stores some 5 % more positions).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Priority(int estimate, int depth) => PRIORITY_OFFSET + profile.EstimateScale * estimate + profile.Depth * depth;
+    private static int LineCost(int move)
+    {
+        int from = FromOf(move), to = ToOf(move);
+        if (to >= FOUNDATION_LOCATION)
+        {
+            return 1;
+        }
+
+        if (from >= FOUNDATION_LOCATION)
+        {
+            return 4;
+        }
+
+        return RecordOnto(RecordOf(move)) == ONTO_EMPTY_COLUMN ? 1 : 2;
+    }
+
+    /// <param name="line">The cost of the line up to the position the move leads to (<see cref="LineCost"/>).</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Priority(int estimate, int line) => PRIORITY_OFFSET + profile.EstimateScale * estimate + (profile.Depth * line >> 1);
 }

@@ -142,7 +142,7 @@ public sealed partial class FreeCellSolver
             var start = packed.AsSpan(0, PositionStore.STATE_BYTES);
             Pack(packed);
             var root = store.TryAdd(start, Home, PositionStore.Hash(start), -1, 0, CardFacts.NONE, 0);
-            if (Expand(root, 1, ALL_COLUMNS, columnsInOrder, lane) is { } quick)
+            if (Expand(root, 0, ALL_COLUMNS, columnsInOrder, lane) is { } quick)
             {
                 return quick;
             }
@@ -184,9 +184,9 @@ public sealed partial class FreeCellSolver
             // The scans of the parent stand for the columns the move left alone.
             var changed = parent == evaluated ? ChangedColumns(FromOf(move), ToOf(move)) : ALL_COLUMNS;
             Pack(packed);
-            var depth = store.Depth(parent) + 1;
-            var position = store.TryAdd(state, Home, PositionStore.Hash(state), parent, RecordOf(move), back, depth);
-            if (position >= 0 && Expand(position, depth + 1, columnsInOrder ? changed : ALL_COLUMNS, columnsInOrder, lane) is { } result)
+            var line = store.Depth(parent) + LineCost(move);
+            var position = store.TryAdd(state, Home, PositionStore.Hash(state), parent, RecordOf(move), back, line);
+            if (position >= 0 && Expand(position, line, columnsInOrder ? changed : ALL_COLUMNS, columnsInOrder, lane) is { } result)
             {
                 return result;
             }
@@ -198,9 +198,9 @@ public sealed partial class FreeCellSolver
     // Queues the moves of the position just packed; answers the solution when one of them settles the game.
     // Moves name columns and cells by their place in the canonical order, so the board takes that order
     // first: when packing kept the columns in place only the cells are sorted. The parent's scans stand
-    // for the columns outside the mask of changed ones.
+    // for the columns outside the mask of changed ones; line is the cost of the position's line.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private SolveResult? Expand(int position, int depth, int changed, bool columnsKept, SearchLane lane)
+    private SolveResult? Expand(int position, int line, int changed, bool columnsKept, SearchLane lane)
     {
         if (columnsKept)
         {
@@ -229,15 +229,18 @@ public sealed partial class FreeCellSolver
             return Solved(position, null);
         }
 
-        // The move straight back to the parent would only find the parent again.
+        // The move straight back to the parent would only find the parent again. A card that came
+        // alone, off a column or a cell, and sent nothing home, could have gone on at once: moving
+        // it on alone finds a position its parent's moves already found.
         var arrival = store.Move(position);
         var back = store.Back(position);
+        var cameAlone = back is not CardFacts.NONE and not HOME_MOVE;
         var count = GenerateMoves();
         for (var i = 0; i < count; i++)
         {
             var move = moves[i];
             var record = RecordOf(move);
-            if (RecordCard(record) == RecordCard(arrival) && RecordOnto(record) == back)
+            if (RecordCard(record) == RecordCard(arrival) && (RecordOnto(record) == back || (cameAlone && CountOf(move) == 1)))
             {
                 continue;
             }
@@ -262,7 +265,7 @@ public sealed partial class FreeCellSolver
                 return Solved(position, RecordOf(move));
             }
 
-            if (!queue.Push(position, move, Priority(estimate, depth)))
+            if (!queue.Push(position, move, Priority(estimate, line + LineCost(move))))
             {
                 lane.Broken = true;
                 return null;

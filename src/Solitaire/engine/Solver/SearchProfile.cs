@@ -1,8 +1,9 @@
 namespace Solitaire.Engine.Solver;
 
 /// <summary>
-/// The weights of one way of judging a position: each feature counts this many points, a
-/// move of the line one more. Profiles fail on different deals, so the solver takes turns.
+/// The weights of one way of judging a position: each feature counts this many points, each
+/// move of the line Depth more, or less as its cost weighs it. Profiles fail on different deals,
+/// so the solver takes turns.
 /// </summary>
 internal readonly record struct SearchProfile(int Left, int Disorder, int Cell, int EmptyColumn, int Buried, int EstimateScale, int Depth, int Breaks)
 {

@@ -28,14 +28,48 @@ internal static class SolutionReplay
             }
         }
 
-        // The search stops once every column falls in rank: from there each next card is on top.
+        // The search stops once every column falls in rank but for cards on top that the free cells
+        // and empty columns can take: those wait there, and from then on each next card is on top.
         SendHome(table, solution, onlyUnneeded: false);
+        for (var column = OutOfRank(table); column >= 0; column = OutOfRank(table))
+        {
+            var move = new SolverMove(table.TopCard(column), 1, column, WaitingPlace(table));
+            table.Apply(move);
+            solution.Add(move);
+            SendHome(table, solution, onlyUnneeded: false);
+        }
+
         if (!table.IsWon)
         {
             throw new InvalidOperationException("the solution does not bring every card home:\n" + table);
         }
 
         return solution;
+    }
+
+    // The first column holding a card above a lower one, or -1.
+    private static int OutOfRank(TablePosition table)
+    {
+        for (var c = 0; c < TablePosition.COLUMNS; c++)
+        {
+            var column = table.Column(c);
+            for (var i = 1; i < column.Count; i++)
+            {
+                if (CardFacts.Rank[column[i]] > CardFacts.Rank[column[i - 1]])
+                {
+                    return c;
+                }
+            }
+        }
+
+        return -1;
+    }
+
+    // A free cell, else an empty column: a lone card falls in rank.
+    private static int WaitingPlace(TablePosition table)
+    {
+        var cell = FindEmpty(table, TablePosition.FIRST_CELL, TablePosition.FIRST_FOUNDATION);
+        return cell >= 0 ? cell : FirstEmpty(table, 0, TablePosition.FIRST_CELL);
     }
 
     private static int Destination(TablePosition table, int card, int onto)
@@ -55,6 +89,13 @@ internal static class SolutionReplay
 
     private static int FirstEmpty(TablePosition table, int first, int end)
     {
+        var id = FindEmpty(table, first, end);
+        return id >= 0 ? id : throw new InvalidOperationException("no empty stack between " + first + " and " + end + ":\n" + table);
+    }
+
+    // The first empty stack between first and end, or -1.
+    private static int FindEmpty(TablePosition table, int first, int end)
+    {
         for (var id = first; id < end; id++)
         {
             if (table.StackSize(id) == 0)
@@ -63,7 +104,7 @@ internal static class SolutionReplay
             }
         }
 
-        throw new InvalidOperationException("no empty stack between " + first + " and " + end + ":\n" + table);
+        return -1;
     }
 
     // Moves top cards and cell cards home while one goes; with onlyUnneeded, only those no card can need.

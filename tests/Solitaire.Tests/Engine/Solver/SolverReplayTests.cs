@@ -58,6 +58,51 @@ public class SolverReplayTests
         Assert.True(rules.WinTest());
     }
 
+    // Hearts and spades home, clubs to the four, diamonds to the eight; 9D and 6C lie above the five
+    // of clubs, every other column falls in rank.
+    private static readonly string[] ClubsToFour = ["AC", "2C", "3C", "4C"];
+    private static readonly string[] DiamondsToEight = ["AD", "2D", "3D", "4D", "5D", "6D", "7D", "8D"];
+    private static readonly string[] AllHearts = ["AH", "2H", "3H", "4H", "5H", "6H", "7H", "8H", "9H", "10H", "JH", "QH", "KH"];
+    private static readonly string[] AllSpades = ["AS", "2S", "3S", "4S", "5S", "6S", "7S", "8S", "9S", "10S", "JS", "QS", "KS"];
+
+    public static TheoryData<string, string[][]> CardsThatOnlyWait => new()
+    {
+        {
+            "in free cells",
+            [
+                ["5C", "9D", "6C"], ["KC", "QC", "JC", "10C", "9C", "8C", "7C"], ["KD", "QD", "JD", "10D"], [], [], [], [], [],
+                [], [], [], [],
+                ClubsToFour, DiamondsToEight, AllHearts, AllSpades,
+            ]
+        },
+        {
+            "in an empty column, the cells full",
+            [
+                ["5C", "9D", "6C"], ["10C", "9C", "8C", "7C"], ["10D"], ["KD", "QD"], [], [], [], [],
+                ["JC"], ["QC"], ["KC"], ["JD"],
+                ClubsToFour, DiamondsToEight, AllHearts, AllSpades,
+            ]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(CardsThatOnlyWait))]
+    public void ATableWhoseCardsAboveLowerOnesCanWaitIsWonWithoutASearch(string where, string[][] stacks)
+    {
+        var rules = TestBoard.Fresh();
+        for (var id = 0; id < stacks.Length; id++)
+        {
+            TestBoard.Put(id, stacks[id]);
+        }
+
+        var result = new FreeCellSolver().Solve(TableSnapshot.Take().Position);
+
+        Assert.Equal(SolveOutcome.Solvable, result.Outcome);
+        Assert.True(result.Positions == 1, $"the 6C and 9D waiting {where} took a search of {result.Positions} positions");
+        Assert.Null(BoardReplay.Play(rules, result.Moves));
+        Assert.True(rules.WinTest());
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(617)]
