@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -25,7 +26,9 @@ public sealed partial class FreeCellSolver
     private const int PACKED_CARDS = CELLS + COLUMNS;
 
     private readonly byte[] board = new byte[BOARD_BYTES];
-    private readonly int[] columnOrder = new int[COLUMNS];
+
+    // Pack's look-up from a bottom card to its column.
+    private readonly byte[] columnOfBottom = new byte[CardFacts.CARDS];
 
     // The last packing kept the board's columns where they were: only its cells were sorted.
     private bool columnsInOrder;
@@ -72,81 +75,95 @@ public sealed partial class FreeCellSolver
         }
     }
 
-    /// <summary>Writes the board's canonical form into the first <see cref="PositionStore.STATE_BYTES"/> of a buffer of <see cref="PACK_BUFFER_BYTES"/>.</summary>
+    /// <summary>Writes the board's canonical form into the first <see cref="PositionStore.STATE_BYTES"/> of <see cref="packed"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Pack(Span<byte> packed)
+    private void Pack()
     {
+        // Bounds are those of the buffers, which have room for the copies of eight past a column's end.
+        ref var cards = ref MemoryMarshal.GetArrayDataReference(board);
+        ref var state = ref MemoryMarshal.GetArrayDataReference(packed);
+
         // Sort the cells (an empty cell, 0xFF, sorts last).
-        int a = board[CELL], b = board[CELL + 1], c = board[CELL + 2], d = board[CELL + 3];
+        int a = Unsafe.Add(ref cards, CELL), b = Unsafe.Add(ref cards, CELL + 1), c = Unsafe.Add(ref cards, CELL + 2), d = Unsafe.Add(ref cards, CELL + 3);
         if (a > b) (a, b) = (b, a);
         if (c > d) (c, d) = (d, c);
         if (a > c) (a, c) = (c, a);
         if (b > d) (b, d) = (d, b);
         if (b > c) (b, c) = (c, b);
-        packed[0] = (byte)a;
-        packed[1] = (byte)b;
-        packed[2] = (byte)c;
-        packed[3] = (byte)d;
+        Unsafe.WriteUnaligned(ref state, (uint)(a | b << 8 | c << 16 | d << 24));
 
-        // Columns by bottom card, empty ones last: no two non-empty columns share a bottom card.
-        for (var i = 0; i < COLUMNS; i++)
+        // Columns by bottom card, empty ones last: no two non-empty columns share a bottom card, so
+        // the set bits of the bottoms give the order. The board is in that order already when its
+        // non-empty columns come first, bottoms rising.
+        var bottoms = 0UL;
+        var filled = 0;
+        var previous = -1;
+        columnsInOrder = true;
+        for (var column = 0; column < COLUMNS; column++)
         {
-            var key = board[LENGTHS + i] == 0 ? 0xFF : board[i * STRIDE];
-            var entry = key << 3 | i;
-            var j = i;
-            while (j > 0 && columnOrder[j - 1] > entry)
+            if (Unsafe.Add(ref cards, LENGTHS + column) != 0)
             {
-                columnOrder[j] = columnOrder[j - 1];
-                j--;
+                int bottom = Unsafe.Add(ref cards, column * STRIDE);
+                bottoms |= 1UL << bottom;
+                columnOfBottom[bottom] = (byte)column;
+                columnsInOrder &= column == filled && bottom > previous;
+                previous = bottom;
+                filled++;
             }
-
-            columnOrder[j] = entry;
         }
 
         // Eight cards at a time: what a copy takes past a column is overwritten by the next or cleared.
         var at = PACKED_CARDS;
-        columnsInOrder = true;
-        for (var k = 0; k < COLUMNS; k++)
+        var k = 0;
+        for (; bottoms != 0; bottoms &= bottoms - 1, k++)
         {
-            var column = columnOrder[k] & 7;
-            columnsInOrder &= column == k;
-            int length = board[LENGTHS + column];
-            packed[PACKED_LENGTHS + k] = (byte)length;
-            var source = column * STRIDE;
+            int column = columnOfBottom[BitOperations.TrailingZeroCount(bottoms)];
+            int length = Unsafe.Add(ref cards, LENGTHS + column);
+            Unsafe.Add(ref state, PACKED_LENGTHS + k) = (byte)length;
+            ref var source = ref Unsafe.Add(ref cards, column * STRIDE);
             for (var i = 0; i < length; i += sizeof(ulong))
             {
-                MemoryMarshal.Write(packed[(at + i)..], MemoryMarshal.Read<ulong>(board.AsSpan(source + i)));
+                Unsafe.WriteUnaligned(ref Unsafe.Add(ref state, at + i), Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref source, i)));
             }
 
             at += length;
         }
 
-        packed[at..PositionStore.STATE_BYTES].Clear();
+        for (; k < COLUMNS; k++)
+        {
+            Unsafe.Add(ref state, PACKED_LENGTHS + k) = 0;
+        }
+
+        for (; at < PositionStore.STATE_BYTES; at += sizeof(ulong))
+        {
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref state, at), 0UL);
+        }
     }
 
     /// <summary>Lays a packed position's columns and cells out on the board; its foundations are set apart (<see cref="Home"/>).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Unpack(ReadOnlySpan<byte> state)
+    private void Unpack(ReadOnlySpan<byte> stored)
     {
         // Eight cards at a time, from a copy with room past its end: what a copy writes past a
         // column lands in the next one before it is written, or in the lengths before they are.
-        var packed = unpacking.AsSpan();
-        state.CopyTo(packed);
+        stored.CopyTo(unpacking);
+        ref var state = ref MemoryMarshal.GetArrayDataReference(unpacking);
+        ref var cards = ref MemoryMarshal.GetArrayDataReference(board);
         var at = PACKED_CARDS;
         for (var k = 0; k < COLUMNS; k++)
         {
-            int length = packed[PACKED_LENGTHS + k];
-            var target = k * STRIDE;
+            int length = Unsafe.Add(ref state, PACKED_LENGTHS + k);
+            ref var target = ref Unsafe.Add(ref cards, k * STRIDE);
             for (var i = 0; i < length; i += sizeof(ulong))
             {
-                MemoryMarshal.Write(board.AsSpan(target + i), MemoryMarshal.Read<ulong>(packed[(at + i)..]));
+                Unsafe.WriteUnaligned(ref Unsafe.Add(ref target, i), Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref state, at + i)));
             }
 
             at += length;
         }
 
-        packed.Slice(PACKED_LENGTHS, COLUMNS).CopyTo(board.AsSpan(LENGTHS));
-        packed[..CELLS].CopyTo(board.AsSpan(CELL));
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref cards, LENGTHS), Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref state, PACKED_LENGTHS)));
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref cards, CELL), Unsafe.ReadUnaligned<uint>(ref state));
     }
 
     /// <summary>The board's foundation heights, one byte a suit, as the store keeps them.</summary>
@@ -242,7 +259,7 @@ public sealed partial class FreeCellSolver
     }
 
     /// <summary>True when the move of an auto-played position neither goes home, nor comes back, nor uncovers a card that goes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool SendsNothingHome(int from, int to, int count)
     {
         if (to >= FOUNDATION_LOCATION || from >= FOUNDATION_LOCATION)

@@ -140,7 +140,7 @@ public sealed partial class FreeCellSolver
             Load(startTable);
             AutoPlay();
             var start = packed.AsSpan(0, PositionStore.STATE_BYTES);
-            Pack(packed);
+            Pack();
             var root = store.TryAdd(start, Home, PositionStore.Hash(start), -1, 0, CardFacts.NONE, 0);
             if (Expand(root, 1, ALL_COLUMNS, columnsInOrder, lane) is { } quick)
             {
@@ -183,7 +183,7 @@ public sealed partial class FreeCellSolver
 
             // The scans of the parent stand for the columns the move left alone.
             var changed = parent == evaluated ? ChangedColumns(FromOf(move), ToOf(move)) : ALL_COLUMNS;
-            Pack(packed);
+            Pack();
             var depth = store.Depth(parent) + 1;
             var position = store.TryAdd(state, Home, PositionStore.Hash(state), parent, RecordOf(move), back, depth);
             if (position >= 0 && Expand(position, depth + 1, columnsInOrder ? changed : ALL_COLUMNS, columnsInOrder, lane) is { } result)
