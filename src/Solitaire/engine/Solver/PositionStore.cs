@@ -78,17 +78,16 @@ internal sealed class PositionStore
         maxPositions = limit;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>The hash of a state: its eight words weighed each by its own odd constant, then mixed; the products do not wait on one another.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong Hash(ReadOnlySpan<byte> state)
     {
-        var words = MemoryMarshal.Cast<byte, ulong>(state);
-        var h = 0x243F6A8885A308D3UL;
-        for (var i = 0; i < words.Length; i++)
-        {
-            h = (h ^ words[i]) * 0x9E3779B97F4A7C15UL;
-            h ^= h >> 31;
-        }
-
+        ref var words = ref Unsafe.As<byte, ulong>(ref MemoryMarshal.GetReference(state[..STATE_BYTES]));
+        var h = Unsafe.Add(ref words, 0) * 0x9E3779B97F4A7C15UL + Unsafe.Add(ref words, 1) * 0xC2B2AE3D27D4EB4FUL
+            + Unsafe.Add(ref words, 2) * 0x165667B19E3779F9UL + Unsafe.Add(ref words, 3) * 0xD6E8FEB86659FD93UL
+            + Unsafe.Add(ref words, 4) * 0xFF51AFD7ED558CCDUL + Unsafe.Add(ref words, 5) * 0xC4CEB9FE1A85EC53UL
+            + Unsafe.Add(ref words, 6) * 0x94D049BB133111EBUL + Unsafe.Add(ref words, 7) * 0xBF58476D1CE4E5B9UL;
+        h = (h ^ (h >> 32)) * 0x9E3779B97F4A7C15UL;
         return h ^ (h >> 29);
     }
 
