@@ -36,8 +36,8 @@ public sealed partial class FreeCellSolver
     // Bit c: auto-play took cards off column c since the bits were cleared.
     private int autoPlayedColumns;
 
-    // Packed states are copied and written through buffers this large, room for a copy of eight past the end.
-    private const int PACK_BUFFER_BYTES = PositionStore.STATE_BYTES + 3 * sizeof(ulong);
+    // Packed states are copied and written through buffers this large, room for a column's copy past the end.
+    private const int PACK_BUFFER_BYTES = PositionStore.STATE_BYTES + COLUMN_COPY_BYTES;
     private readonly byte[] unpacking = new byte[PACK_BUFFER_BYTES];
 
     private void Load(TablePosition table)
@@ -79,7 +79,7 @@ public sealed partial class FreeCellSolver
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pack()
     {
-        // Bounds are those of the buffers, which have room for the copies of eight past a column's end.
+        // No bounds checks: the buffers have room for a column's copy past their end.
         ref var cards = ref MemoryMarshal.GetArrayDataReference(board);
         ref var state = ref MemoryMarshal.GetArrayDataReference(packed);
 
@@ -112,7 +112,7 @@ public sealed partial class FreeCellSolver
             }
         }
 
-        // Eight cards at a time: what a copy takes past a column is overwritten by the next or cleared.
+        // A whole column at a time: what a copy takes past a column is overwritten by the next or cleared.
         var at = PACKED_CARDS;
         var k = 0;
         for (; bottoms != 0; bottoms &= bottoms - 1, k++)
@@ -120,12 +120,7 @@ public sealed partial class FreeCellSolver
             int column = columnOfBottom[BitOperations.TrailingZeroCount(bottoms)];
             int length = Unsafe.Add(ref cards, LENGTHS + column);
             Unsafe.Add(ref state, PACKED_LENGTHS + k) = (byte)length;
-            ref var source = ref Unsafe.Add(ref cards, column * STRIDE);
-            for (var i = 0; i < length; i += sizeof(ulong))
-            {
-                Unsafe.WriteUnaligned(ref Unsafe.Add(ref state, at + i), Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref source, i)));
-            }
-
+            CopyColumn(ref Unsafe.Add(ref cards, column * STRIDE), ref Unsafe.Add(ref state, at));
             at += length;
         }
 
@@ -144,7 +139,7 @@ public sealed partial class FreeCellSolver
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Unpack(ReadOnlySpan<byte> stored)
     {
-        // Eight cards at a time, from a copy with room past its end: what a copy writes past a
+        // A whole column at a time, from a copy with room past its end: what a copy writes past a
         // column lands in the next one before it is written, or in the lengths before they are.
         stored.CopyTo(unpacking);
         ref var state = ref MemoryMarshal.GetArrayDataReference(unpacking);
@@ -152,19 +147,24 @@ public sealed partial class FreeCellSolver
         var at = PACKED_CARDS;
         for (var k = 0; k < COLUMNS; k++)
         {
-            int length = Unsafe.Add(ref state, PACKED_LENGTHS + k);
-            ref var target = ref Unsafe.Add(ref cards, k * STRIDE);
-            for (var i = 0; i < length; i += sizeof(ulong))
-            {
-                Unsafe.WriteUnaligned(ref Unsafe.Add(ref target, i), Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref state, at + i)));
-            }
-
-            at += length;
+            CopyColumn(ref Unsafe.Add(ref state, at), ref Unsafe.Add(ref cards, k * STRIDE));
+            at += Unsafe.Add(ref state, PACKED_LENGTHS + k);
         }
 
         Unsafe.WriteUnaligned(ref Unsafe.Add(ref cards, LENGTHS), Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref state, PACKED_LENGTHS)));
         Unsafe.WriteUnaligned(ref Unsafe.Add(ref cards, CELL), Unsafe.ReadUnaligned<uint>(ref state));
     }
+
+    // The bytes a copy of a column moves, its longest (STRIDE) rounded up to words: the buffers have room for them past a column's end.
+    private const int COLUMN_COPY_BYTES = 3 * sizeof(ulong);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyColumn(ref byte from, ref byte to) => Unsafe.CopyBlockUnaligned(ref to, ref from, COLUMN_COPY_BYTES);
+
+    /// <summary>Copies a whole board, laid out as <see cref="board"/> is.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyBoard(byte[] from, byte[] to) =>
+        Unsafe.CopyBlockUnaligned(ref MemoryMarshal.GetArrayDataReference(to), ref MemoryMarshal.GetArrayDataReference(from), BOARD_BYTES);
 
     /// <summary>The board's foundation heights, one byte a suit, as the store keeps them.</summary>
     private uint Home

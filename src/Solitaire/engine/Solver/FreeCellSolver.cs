@@ -164,12 +164,12 @@ public sealed partial class FreeCellSolver
             {
                 Unpack(store.State(parent));
                 Home = store.Home(parent);
-                board.CopyTo(parentBoard, 0);
+                CopyBoard(board, parentBoard);
                 current = parent;
             }
             else
             {
-                parentBoard.CopyTo(board, 0);
+                CopyBoard(parentBoard, board);
             }
 
             var back = WayBack(FromOf(move), CountOf(move));
@@ -221,7 +221,7 @@ public sealed partial class FreeCellSolver
             EvaluateParent(out settled);
         }
 
-        board.CopyTo(parentBoard, 0);
+        CopyBoard(board, parentBoard);
         current = position;
         evaluated = position;
         if (settled)
@@ -254,7 +254,7 @@ public sealed partial class FreeCellSolver
                 autoPlayedColumns = 0;
                 AutoPlay();
                 estimate = Rescore(from, to, out settled);
-                parentBoard.CopyTo(board, 0);
+                CopyBoard(parentBoard, board);
             }
 
             if (settled)
