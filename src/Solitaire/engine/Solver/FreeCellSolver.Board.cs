@@ -179,34 +179,44 @@ public sealed partial class FreeCellSolver
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Apply(int from, int to, int count)
     {
-        Span<byte> travelling = stackalloc byte[STRIDE];
+        // Only a run goes from column to column, and two columns never overlap.
+        if (from < FIRST_CELL_LOCATION && to < FIRST_CELL_LOCATION)
+        {
+            int kept = board[LENGTHS + from] - count, length = board[LENGTHS + to];
+            board.AsSpan(from * STRIDE + kept, count).CopyTo(board.AsSpan(to * STRIDE + length, count));
+            board[LENGTHS + from] = (byte)kept;
+            board[LENGTHS + to] = (byte)(length + count);
+            return;
+        }
+
+        int card;
         if (from < FIRST_CELL_LOCATION)
         {
-            int length = board[LENGTHS + from];
-            board.AsSpan(from * STRIDE + length - count, count).CopyTo(travelling);
-            board[LENGTHS + from] = (byte)(length - count);
+            var kept = board[LENGTHS + from] - 1;
+            card = board[from * STRIDE + kept];
+            board[LENGTHS + from] = (byte)kept;
         }
         else if (from < FOUNDATION_LOCATION)
         {
-            travelling[0] = board[CELL + from - FIRST_CELL_LOCATION];
+            card = board[CELL + from - FIRST_CELL_LOCATION];
             board[CELL + from - FIRST_CELL_LOCATION] = CardFacts.NONE;
         }
         else
         {
             var suit = from - FOUNDATION_LOCATION;
-            travelling[0] = (byte)CardFacts.CardOf(suit, board[HOME + suit]);
+            card = CardFacts.CardOf(suit, board[HOME + suit]);
             board[HOME + suit]--;
         }
 
         if (to < FIRST_CELL_LOCATION)
         {
             int length = board[LENGTHS + to];
-            travelling[..count].CopyTo(board.AsSpan(to * STRIDE + length));
-            board[LENGTHS + to] = (byte)(length + count);
+            board[to * STRIDE + length] = (byte)card;
+            board[LENGTHS + to] = (byte)(length + 1);
         }
         else if (to < FOUNDATION_LOCATION)
         {
-            board[CELL + to - FIRST_CELL_LOCATION] = travelling[0];
+            board[CELL + to - FIRST_CELL_LOCATION] = (byte)card;
         }
         else
         {
