@@ -83,14 +83,17 @@ public sealed partial class FreeCellSolver
         ref var cards = ref MemoryMarshal.GetArrayDataReference(board);
         ref var state = ref MemoryMarshal.GetArrayDataReference(packed);
 
-        // Sort the cells (an empty cell, 0xFF, sorts last).
+        // Sort the cells (an empty cell, 0xFF, sorts last) by a network of minima and maxima, without branches.
         int a = Unsafe.Add(ref cards, CELL), b = Unsafe.Add(ref cards, CELL + 1), c = Unsafe.Add(ref cards, CELL + 2), d = Unsafe.Add(ref cards, CELL + 3);
-        if (a > b) (a, b) = (b, a);
-        if (c > d) (c, d) = (d, c);
-        if (a > c) (a, c) = (c, a);
-        if (b > d) (b, d) = (d, b);
-        if (b > c) (b, c) = (c, b);
+        (a, b) = (Math.Min(a, b), Math.Max(a, b));
+        (c, d) = (Math.Min(c, d), Math.Max(c, d));
+        (a, c) = (Math.Min(a, c), Math.Max(a, c));
+        (b, d) = (Math.Min(b, d), Math.Max(b, d));
+        (b, c) = (Math.Min(b, c), Math.Max(b, c));
         Unsafe.WriteUnaligned(ref state, (uint)(a | b << 8 | c << 16 | d << 24));
+
+        // Lengths and cards cleared first; the copies write over them.
+        Unsafe.InitBlockUnaligned(ref Unsafe.Add(ref state, PACKED_LENGTHS), 0, PositionStore.STATE_BYTES - PACKED_LENGTHS);
 
         // Columns by bottom card, empty ones last: no two non-empty columns share a bottom card, so
         // the set bits of the bottoms give the order. The board is in that order already when its
@@ -112,10 +115,9 @@ public sealed partial class FreeCellSolver
             }
         }
 
-        // A whole column at a time: what a copy takes past a column is overwritten by the next or cleared.
+        // A whole column at a time: what a copy takes past a column is overwritten by the next, or cleared after the last.
         var at = PACKED_CARDS;
-        var k = 0;
-        for (; bottoms != 0; bottoms &= bottoms - 1, k++)
+        for (var k = 0; bottoms != 0; bottoms &= bottoms - 1, k++)
         {
             int column = columnOfBottom[BitOperations.TrailingZeroCount(bottoms)];
             int length = Unsafe.Add(ref cards, LENGTHS + column);
@@ -124,15 +126,7 @@ public sealed partial class FreeCellSolver
             at += length;
         }
 
-        for (; k < COLUMNS; k++)
-        {
-            Unsafe.Add(ref state, PACKED_LENGTHS + k) = 0;
-        }
-
-        for (; at < PositionStore.STATE_BYTES; at += sizeof(ulong))
-        {
-            Unsafe.WriteUnaligned(ref Unsafe.Add(ref state, at), 0UL);
-        }
+        Unsafe.InitBlockUnaligned(ref Unsafe.Add(ref state, at), 0, COLUMN_COPY_BYTES);
     }
 
     /// <summary>Lays a packed position's columns and cells out on the board; its foundations are set apart (<see cref="Home"/>).</summary>
