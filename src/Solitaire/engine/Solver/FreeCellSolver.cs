@@ -252,7 +252,7 @@ public sealed partial class FreeCellSolver
             {
                 Apply(from, to, cards);
                 autoPlayedColumns = 0;
-                AutoPlay();
+                AutoPlayAfter(from, to);
                 estimate = Rescore(from, to, out settled);
                 CopyBoard(parentBoard, board);
             }
