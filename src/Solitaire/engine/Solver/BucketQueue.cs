@@ -37,10 +37,7 @@ internal sealed class BucketQueue
 
     public void Reset(int limit)
     {
-        for (var p = lowest; p < PRIORITIES; p++)
-        {
-            heads[p] = -1;
-        }
+        Array.Fill(heads, -1, lowest, PRIORITIES - lowest);
 
         lowest = PRIORITIES;
         used = 0;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -25,7 +26,9 @@ public sealed partial class FreeCellSolver
     private const int PACKED_CARDS = CELLS + COLUMNS;
 
     private readonly byte[] board = new byte[BOARD_BYTES];
-    private readonly int[] columnOrder = new int[COLUMNS];
+
+    // Pack's look-up from a bottom card to its column.
+    private readonly byte[] columnOfBottom = new byte[CardFacts.CARDS];
 
     // The last packing kept the board's columns where they were: only its cells were sorted.
     private bool columnsInOrder;
@@ -33,8 +36,8 @@ public sealed partial class FreeCellSolver
     // Bit c: auto-play took cards off column c since the bits were cleared.
     private int autoPlayedColumns;
 
-    // Packed states are copied and written through buffers this large, room for a copy of eight past the end.
-    private const int PACK_BUFFER_BYTES = PositionStore.STATE_BYTES + 3 * sizeof(ulong);
+    // Packed states are copied and written through buffers this large, room for a column's copy past the end.
+    private const int PACK_BUFFER_BYTES = PositionStore.STATE_BYTES + COLUMN_COPY_BYTES;
     private readonly byte[] unpacking = new byte[PACK_BUFFER_BYTES];
 
     private void Load(TablePosition table)
@@ -72,82 +75,90 @@ public sealed partial class FreeCellSolver
         }
     }
 
-    /// <summary>Writes the board's canonical form into the first <see cref="PositionStore.STATE_BYTES"/> of a buffer of <see cref="PACK_BUFFER_BYTES"/>.</summary>
+    /// <summary>Writes the board's canonical form into the first <see cref="PositionStore.STATE_BYTES"/> of <see cref="packed"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Pack(Span<byte> packed)
+    private void Pack()
     {
-        // Sort the cells (an empty cell, 0xFF, sorts last).
-        int a = board[CELL], b = board[CELL + 1], c = board[CELL + 2], d = board[CELL + 3];
-        if (a > b) (a, b) = (b, a);
-        if (c > d) (c, d) = (d, c);
-        if (a > c) (a, c) = (c, a);
-        if (b > d) (b, d) = (d, b);
-        if (b > c) (b, c) = (c, b);
-        packed[0] = (byte)a;
-        packed[1] = (byte)b;
-        packed[2] = (byte)c;
-        packed[3] = (byte)d;
+        // No bounds checks: the buffers have room for a column's copy past their end.
+        ref var cards = ref MemoryMarshal.GetArrayDataReference(board);
+        ref var state = ref MemoryMarshal.GetArrayDataReference(packed);
 
-        // Columns by bottom card, empty ones last: no two non-empty columns share a bottom card.
-        for (var i = 0; i < COLUMNS; i++)
+        // Sort the cells (an empty cell, 0xFF, sorts last) by a network of minima and maxima, without branches.
+        int a = Unsafe.Add(ref cards, CELL), b = Unsafe.Add(ref cards, CELL + 1), c = Unsafe.Add(ref cards, CELL + 2), d = Unsafe.Add(ref cards, CELL + 3);
+        (a, b) = (Math.Min(a, b), Math.Max(a, b));
+        (c, d) = (Math.Min(c, d), Math.Max(c, d));
+        (a, c) = (Math.Min(a, c), Math.Max(a, c));
+        (b, d) = (Math.Min(b, d), Math.Max(b, d));
+        (b, c) = (Math.Min(b, c), Math.Max(b, c));
+        Unsafe.WriteUnaligned(ref state, (uint)(a | b << 8 | c << 16 | d << 24));
+
+        // Lengths and cards cleared first; the copies write over them.
+        Unsafe.InitBlockUnaligned(ref Unsafe.Add(ref state, PACKED_LENGTHS), 0, PositionStore.STATE_BYTES - PACKED_LENGTHS);
+
+        // Columns by bottom card, empty ones last: no two non-empty columns share a bottom card, so
+        // the set bits of the bottoms give the order. The board is in that order already when its
+        // non-empty columns come first, bottoms rising.
+        var bottoms = 0UL;
+        var filled = 0;
+        var previous = -1;
+        columnsInOrder = true;
+        for (var column = 0; column < COLUMNS; column++)
         {
-            var key = board[LENGTHS + i] == 0 ? 0xFF : board[i * STRIDE];
-            var entry = key << 3 | i;
-            var j = i;
-            while (j > 0 && columnOrder[j - 1] > entry)
+            if (Unsafe.Add(ref cards, LENGTHS + column) != 0)
             {
-                columnOrder[j] = columnOrder[j - 1];
-                j--;
+                int bottom = Unsafe.Add(ref cards, column * STRIDE);
+                bottoms |= 1UL << bottom;
+                columnOfBottom[bottom] = (byte)column;
+                columnsInOrder &= column == filled && bottom > previous;
+                previous = bottom;
+                filled++;
             }
-
-            columnOrder[j] = entry;
         }
 
-        // Eight cards at a time: what a copy takes past a column is overwritten by the next or cleared.
+        // A whole column at a time: what a copy takes past a column is overwritten by the next, or cleared after the last.
         var at = PACKED_CARDS;
-        columnsInOrder = true;
-        for (var k = 0; k < COLUMNS; k++)
+        for (var k = 0; bottoms != 0; bottoms &= bottoms - 1, k++)
         {
-            var column = columnOrder[k] & 7;
-            columnsInOrder &= column == k;
-            int length = board[LENGTHS + column];
-            packed[PACKED_LENGTHS + k] = (byte)length;
-            var source = column * STRIDE;
-            for (var i = 0; i < length; i += sizeof(ulong))
-            {
-                MemoryMarshal.Write(packed[(at + i)..], MemoryMarshal.Read<ulong>(board.AsSpan(source + i)));
-            }
-
+            int column = columnOfBottom[BitOperations.TrailingZeroCount(bottoms)];
+            int length = Unsafe.Add(ref cards, LENGTHS + column);
+            Unsafe.Add(ref state, PACKED_LENGTHS + k) = (byte)length;
+            CopyColumn(ref Unsafe.Add(ref cards, column * STRIDE), ref Unsafe.Add(ref state, at));
             at += length;
         }
 
-        packed[at..PositionStore.STATE_BYTES].Clear();
+        Unsafe.InitBlockUnaligned(ref Unsafe.Add(ref state, at), 0, COLUMN_COPY_BYTES);
     }
 
     /// <summary>Lays a packed position's columns and cells out on the board; its foundations are set apart (<see cref="Home"/>).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Unpack(ReadOnlySpan<byte> state)
+    private void Unpack(ReadOnlySpan<byte> stored)
     {
-        // Eight cards at a time, from a copy with room past its end: what a copy writes past a
+        // A whole column at a time, from a copy with room past its end: what a copy writes past a
         // column lands in the next one before it is written, or in the lengths before they are.
-        var packed = unpacking.AsSpan();
-        state.CopyTo(packed);
+        stored.CopyTo(unpacking);
+        ref var state = ref MemoryMarshal.GetArrayDataReference(unpacking);
+        ref var cards = ref MemoryMarshal.GetArrayDataReference(board);
         var at = PACKED_CARDS;
         for (var k = 0; k < COLUMNS; k++)
         {
-            int length = packed[PACKED_LENGTHS + k];
-            var target = k * STRIDE;
-            for (var i = 0; i < length; i += sizeof(ulong))
-            {
-                MemoryMarshal.Write(board.AsSpan(target + i), MemoryMarshal.Read<ulong>(packed[(at + i)..]));
-            }
-
-            at += length;
+            CopyColumn(ref Unsafe.Add(ref state, at), ref Unsafe.Add(ref cards, k * STRIDE));
+            at += Unsafe.Add(ref state, PACKED_LENGTHS + k);
         }
 
-        packed.Slice(PACKED_LENGTHS, COLUMNS).CopyTo(board.AsSpan(LENGTHS));
-        packed[..CELLS].CopyTo(board.AsSpan(CELL));
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref cards, LENGTHS), Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref state, PACKED_LENGTHS)));
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref cards, CELL), Unsafe.ReadUnaligned<uint>(ref state));
     }
+
+    // The bytes a copy of a column moves, its longest (STRIDE) rounded up to words: the buffers have room for them past a column's end.
+    private const int COLUMN_COPY_BYTES = 3 * sizeof(ulong);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyColumn(ref byte from, ref byte to) => Unsafe.CopyBlockUnaligned(ref to, ref from, COLUMN_COPY_BYTES);
+
+    /// <summary>Copies a whole board, laid out as <see cref="board"/> is.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyBoard(byte[] from, byte[] to) =>
+        Unsafe.CopyBlockUnaligned(ref MemoryMarshal.GetArrayDataReference(to), ref MemoryMarshal.GetArrayDataReference(from), BOARD_BYTES);
 
     /// <summary>The board's foundation heights, one byte a suit, as the store keeps them.</summary>
     private uint Home
@@ -162,34 +173,44 @@ public sealed partial class FreeCellSolver
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Apply(int from, int to, int count)
     {
-        Span<byte> travelling = stackalloc byte[STRIDE];
+        // Only a run goes from column to column, and two columns never overlap.
+        if (from < FIRST_CELL_LOCATION && to < FIRST_CELL_LOCATION)
+        {
+            int kept = board[LENGTHS + from] - count, length = board[LENGTHS + to];
+            board.AsSpan(from * STRIDE + kept, count).CopyTo(board.AsSpan(to * STRIDE + length, count));
+            board[LENGTHS + from] = (byte)kept;
+            board[LENGTHS + to] = (byte)(length + count);
+            return;
+        }
+
+        int card;
         if (from < FIRST_CELL_LOCATION)
         {
-            int length = board[LENGTHS + from];
-            board.AsSpan(from * STRIDE + length - count, count).CopyTo(travelling);
-            board[LENGTHS + from] = (byte)(length - count);
+            var kept = board[LENGTHS + from] - 1;
+            card = board[from * STRIDE + kept];
+            board[LENGTHS + from] = (byte)kept;
         }
         else if (from < FOUNDATION_LOCATION)
         {
-            travelling[0] = board[CELL + from - FIRST_CELL_LOCATION];
+            card = board[CELL + from - FIRST_CELL_LOCATION];
             board[CELL + from - FIRST_CELL_LOCATION] = CardFacts.NONE;
         }
         else
         {
             var suit = from - FOUNDATION_LOCATION;
-            travelling[0] = (byte)CardFacts.CardOf(suit, board[HOME + suit]);
+            card = CardFacts.CardOf(suit, board[HOME + suit]);
             board[HOME + suit]--;
         }
 
         if (to < FIRST_CELL_LOCATION)
         {
             int length = board[LENGTHS + to];
-            travelling[..count].CopyTo(board.AsSpan(to * STRIDE + length));
-            board[LENGTHS + to] = (byte)(length + count);
+            board[to * STRIDE + length] = (byte)card;
+            board[LENGTHS + to] = (byte)(length + 1);
         }
         else if (to < FOUNDATION_LOCATION)
         {
-            board[CELL + to - FIRST_CELL_LOCATION] = travelling[0];
+            board[CELL + to - FIRST_CELL_LOCATION] = (byte)card;
         }
         else
         {
@@ -242,7 +263,7 @@ public sealed partial class FreeCellSolver
     }
 
     /// <summary>True when the move of an auto-played position neither goes home, nor comes back, nor uncovers a card that goes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool SendsNothingHome(int from, int to, int count)
     {
         if (to >= FOUNDATION_LOCATION || from >= FOUNDATION_LOCATION)

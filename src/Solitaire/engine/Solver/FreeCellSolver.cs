@@ -140,7 +140,7 @@ public sealed partial class FreeCellSolver
             Load(startTable);
             AutoPlay();
             var start = packed.AsSpan(0, PositionStore.STATE_BYTES);
-            Pack(packed);
+            Pack();
             var root = store.TryAdd(start, Home, PositionStore.Hash(start), -1, 0, CardFacts.NONE, 0);
             if (Expand(root, 0, ALL_COLUMNS, columnsInOrder, lane) is { } quick)
             {
@@ -164,12 +164,12 @@ public sealed partial class FreeCellSolver
             {
                 Unpack(store.State(parent));
                 Home = store.Home(parent);
-                board.CopyTo(parentBoard, 0);
+                CopyBoard(board, parentBoard);
                 current = parent;
             }
             else
             {
-                parentBoard.CopyTo(board, 0);
+                CopyBoard(parentBoard, board);
             }
 
             var back = WayBack(FromOf(move), CountOf(move));
@@ -183,7 +183,7 @@ public sealed partial class FreeCellSolver
 
             // The scans of the parent stand for the columns the move left alone.
             var changed = parent == evaluated ? ChangedColumns(FromOf(move), ToOf(move)) : ALL_COLUMNS;
-            Pack(packed);
+            Pack();
             var line = store.Depth(parent) + LineCost(move);
             var position = store.TryAdd(state, Home, PositionStore.Hash(state), parent, RecordOf(move), back, line);
             if (position >= 0 && Expand(position, line, columnsInOrder ? changed : ALL_COLUMNS, columnsInOrder, lane) is { } result)
@@ -221,7 +221,7 @@ public sealed partial class FreeCellSolver
             EvaluateParent(out settled);
         }
 
-        board.CopyTo(parentBoard, 0);
+        CopyBoard(board, parentBoard);
         current = position;
         evaluated = position;
         if (settled)
@@ -255,9 +255,9 @@ public sealed partial class FreeCellSolver
             {
                 Apply(from, to, cards);
                 autoPlayedColumns = 0;
-                AutoPlay();
+                AutoPlayAfter(from, to);
                 estimate = Rescore(from, to, out settled);
-                parentBoard.CopyTo(board, 0);
+                CopyBoard(parentBoard, board);
             }
 
             if (settled)

@@ -28,8 +28,12 @@ internal sealed class PositionStore
     private ushort[] depths;
     private byte[] backs;
 
-    // Position index + 1; 0 is a free slot.
+    // Position index + 1; 0 is a free slot. Only the first slotMask + 1 slots are used, a power of
+    // two at least twice the positions, so that a small search stays in a few cache lines; the
+    // others are free.
+    private const int FIRST_SLOTS = 1 << 10;
     private int[] slots;
+    private int slotMask;
     private int maxPositions;
 
     public PositionStore(int firstCapacity)
@@ -54,41 +58,22 @@ internal sealed class PositionStore
     /// <summary>Empties the store for a search of at most <paramref name="limit"/> positions.</summary>
     public void Reset(int limit)
     {
-        // A short previous search frees its own slots; a long one clears them all.
-        if (Count < slots.Length / 16)
-        {
-            for (var i = 0; i < Count; i++)
-            {
-                var mask = slots.Length - 1;
-                var slot = SlotOf(hashes[i], mask);
-                while (slots[slot] != i + 1)
-                {
-                    slot = (slot + 1) & mask;
-                }
-
-                slots[slot] = 0;
-            }
-        }
-        else
-        {
-            Array.Clear(slots);
-        }
-
+        Array.Clear(slots, 0, slotMask + 1);
+        slotMask = Math.Min(FIRST_SLOTS, slots.Length) - 1;
         Count = 0;
         maxPositions = limit;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>The hash of a state: its eight words weighed each by its own odd constant, then mixed; the products do not wait on one another.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong Hash(ReadOnlySpan<byte> state)
     {
-        var words = MemoryMarshal.Cast<byte, ulong>(state);
-        var h = 0x243F6A8885A308D3UL;
-        for (var i = 0; i < words.Length; i++)
-        {
-            h = (h ^ words[i]) * 0x9E3779B97F4A7C15UL;
-            h ^= h >> 31;
-        }
-
+        ref var words = ref Unsafe.As<byte, ulong>(ref MemoryMarshal.GetReference(state[..STATE_BYTES]));
+        var h = Unsafe.Add(ref words, 0) * 0x9E3779B97F4A7C15UL + Unsafe.Add(ref words, 1) * 0xC2B2AE3D27D4EB4FUL
+            + Unsafe.Add(ref words, 2) * 0x165667B19E3779F9UL + Unsafe.Add(ref words, 3) * 0xD6E8FEB86659FD93UL
+            + Unsafe.Add(ref words, 4) * 0xFF51AFD7ED558CCDUL + Unsafe.Add(ref words, 5) * 0xC4CEB9FE1A85EC53UL
+            + Unsafe.Add(ref words, 6) * 0x94D049BB133111EBUL + Unsafe.Add(ref words, 7) * 0xBF58476D1CE4E5B9UL;
+        h = (h ^ (h >> 32)) * 0x9E3779B97F4A7C15UL;
         return h ^ (h >> 29);
     }
 
@@ -102,7 +87,7 @@ internal sealed class PositionStore
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int TryAdd(ReadOnlySpan<byte> state, uint home, ulong hash, int parent, ushort move, byte back, int depth)
     {
-        var mask = slots.Length - 1;
+        var mask = slotMask;
         var slot = SlotOf(hash, mask);
         while (slots[slot] != 0)
         {
@@ -128,19 +113,12 @@ internal sealed class PositionStore
         moves[index] = move;
         backs[index] = back;
         depths[index] = (ushort)Math.Min(depth, ushort.MaxValue);
-
-        // Growing re-hashed the table: find the free slot again.
-        if (slots.Length - 1 != mask)
+        slots[slot] = index + 1;
+        if (Count * 2 > mask + 1)
         {
-            mask = slots.Length - 1;
-            slot = SlotOf(hash, mask);
-            while (slots[slot] != 0)
-            {
-                slot = (slot + 1) & mask;
-            }
+            Spread();
         }
 
-        slots[slot] = index + 1;
         return index;
     }
 
@@ -178,6 +156,24 @@ internal sealed class PositionStore
         depths = new ushort[capacity];
         backs = new byte[capacity];
         slots = new int[BitOperations.RoundUpToPowerOf2((uint)capacity * 2)];
+        slotMask = Math.Min(FIRST_SLOTS, slots.Length) - 1;
+    }
+
+    // Twice the slots in use, the positions placed again: the slots hold at least twice the capacity, so there is room.
+    private void Spread()
+    {
+        slotMask = slotMask * 2 + 1;
+        Array.Clear(slots, 0, slotMask + 1);
+        for (var i = 0; i < Count; i++)
+        {
+            var slot = SlotOf(hashes[i], slotMask);
+            while (slots[slot] != 0)
+            {
+                slot = (slot + 1) & slotMask;
+            }
+
+            slots[slot] = i + 1;
+        }
     }
 
     private static int SlotOf(ulong hash, int mask) => (int)(hash >> 20) & mask;
@@ -195,18 +191,10 @@ internal sealed class PositionStore
         var slotCount = (int)BitOperations.RoundUpToPowerOf2((uint)capacity * 2);
         if (slotCount > slots.Length)
         {
-            slots = new int[slotCount];
-            var mask = slotCount - 1;
-            for (var i = 0; i < Count; i++)
-            {
-                var slot = SlotOf(hashes[i], mask);
-                while (slots[slot] != 0)
-                {
-                    slot = (slot + 1) & mask;
-                }
-
-                slots[slot] = i + 1;
-            }
+            // The slots in use stay as they are.
+            var larger = new int[slotCount];
+            Array.Copy(slots, larger, slotMask + 1);
+            slots = larger;
         }
 
         return true;

@@ -20,12 +20,16 @@ public sealed class TablePosition
     private readonly int[] foundationSuits;
     private readonly int[] foundationCounts;
 
-    private TablePosition(List<int>[] columns, int[] cells, int[] foundationSuits, int[] foundationCounts)
+    // The stack of each card, kept by every move.
+    private readonly int[] stackOfCard;
+
+    private TablePosition(List<int>[] columns, int[] cells, int[] foundationSuits, int[] foundationCounts, int[] stackOfCard)
     {
         this.columns = columns;
         this.cells = cells;
         this.foundationSuits = foundationSuits;
         this.foundationCounts = foundationCounts;
+        this.stackOfCard = stackOfCard;
     }
 
     /// <summary>All four foundations full.</summary>
@@ -115,7 +119,16 @@ public sealed class TablePosition
             counts[f] = pile.Count;
         }
 
-        return new TablePosition(columns, cells, suits, counts);
+        var stackOfCard = new int[CardFacts.CARDS];
+        for (var id = 0; id < STACKS; id++)
+        {
+            foreach (var card in stacks[id])
+            {
+                stackOfCard[card] = id;
+            }
+        }
+
+        return new TablePosition(columns, cells, suits, counts, stackOfCard);
     }
 
     public IReadOnlyList<int> Column(int column) => columns[column];
@@ -186,7 +199,8 @@ public sealed class TablePosition
         Array.ConvertAll(columns, column => new List<int>(column)),
         (int[])cells.Clone(),
         (int[])foundationSuits.Clone(),
-        (int[])foundationCounts.Clone());
+        (int[])foundationCounts.Clone(),
+        (int[])stackOfCard.Clone());
 
     /// <summary>How many cards may travel together: (empty cells + 1) × 2^(empty columns), a destination column not counted.</summary>
     public int PowerMoveLimit(bool toEmptyColumn)
@@ -212,24 +226,7 @@ public sealed class TablePosition
     }
 
     /// <summary>The stack that holds the card: 0–15.</summary>
-    public int StackOf(int card)
-    {
-        for (var c = 0; c < COLUMNS; c++)
-        {
-            if (columns[c].Contains(card))
-            {
-                return c;
-            }
-        }
-
-        var cell = Array.IndexOf(cells, card);
-        if (cell >= 0)
-        {
-            return FIRST_CELL + cell;
-        }
-
-        return FIRST_FOUNDATION + Array.IndexOf(foundationSuits, (int)CardFacts.Suit[card]);
-    }
+    public int StackOf(int card) => stackOfCard[card];
 
     /// <summary>The foundation a card of this suit goes to: the one of its suit, else the first empty one.</summary>
     public int FoundationFor(int suit)
@@ -337,6 +334,7 @@ public sealed class TablePosition
 
     private void Put(int stackId, int card)
     {
+        stackOfCard[card] = stackId;
         if (stackId < FIRST_CELL)
         {
             columns[stackId].Add(card);
