@@ -2,5 +2,6 @@ using Solitaire.Desktop.Hosting;
 
 StartTimeline.Begin();
 RasteriserThreads.Choose();
+ShaderOptimisation.Choose();
 MallocThresholds.Fix();
 return CommandLine.Run(args);
