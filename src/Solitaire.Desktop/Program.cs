@@ -3,5 +3,6 @@ using Solitaire.Desktop.Hosting;
 StartTimeline.Begin();
 RasteriserThreads.Choose();
 ShaderOptimisation.Choose();
+ComposeTable.Choose();
 MallocThresholds.Fix();
 return CommandLine.Run(args);
