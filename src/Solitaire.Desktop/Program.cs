@@ -4,5 +4,6 @@ StartTimeline.Begin();
 RasteriserThreads.Choose();
 ShaderOptimisation.Choose();
 ComposeTable.Choose();
+SessionBus.Choose();
 MallocThresholds.Fix();
 return CommandLine.Run(args);
