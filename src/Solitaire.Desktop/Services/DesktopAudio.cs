@@ -5,28 +5,24 @@ using Solitaire.Platform.Services;
 
 namespace Solitaire.Desktop.Services;
 
-/// <summary>Plays WAV resources through OpenAL; with no audio device, sound is off after one log line.</summary>
+/// <summary>
+/// Plays WAV resources through OpenAL; with no audio device, sound is off after one log line. The
+/// device is opened in the background (a few milliseconds, off the way to the first frame); the
+/// first question whether sound is available waits for it.
+/// </summary>
 public sealed class DesktopAudio : IAudioPlayer
 {
     private readonly ResourceStore resources;
     private readonly Dictionary<string, SoundEffect?> cache = new(StringComparer.Ordinal);
+    private readonly Task<bool> opening = Task.Run(Open);
+    private bool failed;
 
     public DesktopAudio(ResourceStore resources)
     {
         this.resources = resources;
-        try
-        {
-            // Making a sound opens the audio device; without one this throws.
-            using var probe = new SoundEffect(new byte[16], 8000, AudioChannels.Mono);
-            IsAvailable = true;
-        }
-        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
-        {
-            PlatformLog.Write(LogSeverity.Warning, "[Audio] no audio device, sound is off (" + e.GetType().Name + ")");
-        }
     }
 
-    public bool IsAvailable { get; private set; }
+    public bool IsAvailable => !failed && opening.GetAwaiter().GetResult();
 
     public void Play(string resourcePath, float volume = 1f)
     {
@@ -47,8 +43,23 @@ public sealed class DesktopAudio : IAudioPlayer
         }
         catch (Exception e)
         {
-            IsAvailable = false;
+            failed = true;
             PlatformLog.Write(LogSeverity.Warning, "[Audio] playback failed, sound is off: " + e.Message);
+        }
+    }
+
+    private static bool Open()
+    {
+        try
+        {
+            // Making a sound opens the audio device; without one this throws.
+            using var probe = new SoundEffect(new byte[16], 8000, AudioChannels.Mono);
+            return true;
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        {
+            PlatformLog.Write(LogSeverity.Warning, "[Audio] no audio device, sound is off (" + e.GetType().Name + ")");
+            return false;
         }
     }
 

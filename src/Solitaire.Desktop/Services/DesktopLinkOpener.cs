@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using Solitaire.Desktop.Hosting;
 using Solitaire.Platform.Logging;
 using Solitaire.Platform.Services;
 
 namespace Solitaire.Desktop.Services;
 
-/// <summary>Opens web and store links with the desktop's opener program, never through a shell.</summary>
+/// <summary>Opens web and store links with the desktop's opener program, never through a shell, in the user's environment.</summary>
 public sealed class DesktopLinkOpener : ILinkOpener
 {
     public bool Open(string url)
@@ -18,6 +19,7 @@ public sealed class DesktopLinkOpener : ILinkOpener
         string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var start = new ProcessStartInfo(opener) { UseShellExecute = false };
         start.ArgumentList.Add(url);
+        NativeEnvironment.KeepOut(start.Environment);
         try
         {
             using Process? process = Process.Start(start);

@@ -99,6 +99,12 @@ public sealed partial class GameController : Component
 
     protected override void Update(float deltaSeconds)
     {
+        // Until Init (the loading screen's first frames) there is no board to advance.
+        if (hint == null)
+        {
+            return;
+        }
+
         hint.Tick(deltaSeconds);
         clock.Update(deltaSeconds, ShareData.gameScore);
         // While the loop idles it still wakes for the clock's next second and the automatic hint.

@@ -50,6 +50,20 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Equal(1, done);
     }
 
+    [Fact]
+    public void The_built_scene_runs_the_loading_screens_frames_before_the_game_starts()
+    {
+        using var services = new PlayerDataServices();
+        services.WriteContent("Localization.json", File.ReadAllText(RepositoryContent.PathOf("Localization.json")));
+        var scene = GameScene.Build(EngineServices.Current!);
+
+        // The host starts the game only once the first frame (two ticks) is on the screen.
+        services.Scene.Tick(1f / 60);
+        services.Scene.Tick(1f / 60);
+
+        Assert.Equal("15%", scene.Manager.uiLoadingScene!.textLoading.Text);
+    }
+
     [Theory]
     [InlineData("French", "Chargement…")]
     [InlineData("German", "Wird geladen …")]
