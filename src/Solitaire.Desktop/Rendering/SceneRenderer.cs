@@ -80,9 +80,10 @@ public sealed class SceneRenderer
             under.Fill(region.Rects, drawUnder);
         }
 
-        foreach (Rectangle clip in region.Rects)
+        IReadOnlyList<Rectangle> rects = region.Rects;
+        for (int i = 0; i < rects.Count; i++)
         {
-            DrawPass(clip, split == null ? Part.All : Part.From);
+            DrawPass(rects[i], split == null ? Part.All : Part.From);
         }
     }
 

@@ -54,11 +54,12 @@ public sealed class UnderLayer(GraphicsDevice device)
             return Over;
         }
 
-        foreach (DamageRegion.Change change in region.Changes)
+        IReadOnlyList<DamageRegion.Change> changes = region.Changes;
+        for (int i = 0; i < changes.Count; i++)
         {
-            if (!change.Source.IsDescendantOf(Over))
+            if (!changes[i].Source.IsDescendantOf(Over))
             {
-                Forget(change.Pixels);
+                Forget(changes[i].Pixels);
             }
         }
 
@@ -69,8 +70,9 @@ public sealed class UnderLayer(GraphicsDevice device)
     public void Fill(IReadOnlyList<Rectangle> rects, Action<Rectangle> drawUnder)
     {
         bool bound = false;
-        foreach (Rectangle r in rects)
+        for (int i = 0; i < rects.Count; i++)
         {
+            Rectangle r = rects[i];
             int tx0 = r.Left / Tile, tx1 = (r.Right - 1) / Tile, ty0 = r.Top / Tile, ty1 = (r.Bottom - 1) / Tile;
             int mx0 = int.MaxValue, mx1 = -1, my0 = int.MaxValue, my1 = -1;
             for (int ty = ty0; ty <= ty1; ty++)
@@ -132,18 +134,18 @@ public sealed class UnderLayer(GraphicsDevice device)
     {
         Node? top = null;
         int topDepth = int.MaxValue;
-        foreach (DamageRegion.Change change in changes)
+        for (int i = 0; i < changes.Count; i++)
         {
-            int depth = Depth(change.Source);
+            int depth = Depth(changes[i].Source);
             if (depth < topDepth)
             {
-                (top, topDepth) = (change.Source, depth);
+                (top, topDepth) = (changes[i].Source, depth);
             }
         }
 
-        foreach (DamageRegion.Change change in changes)
+        for (int i = 0; i < changes.Count; i++)
         {
-            if (!change.Source.IsDescendantOf(top!))
+            if (!changes[i].Source.IsDescendantOf(top!))
             {
                 return null;
             }
