@@ -219,7 +219,7 @@ public sealed class DesktopHost : XnaGame
         pacer.Idle = ThrottleWhenIdle && quiet;
         if (idle.JustWentIdle)
         {
-            renderer.Rest(scene);
+            renderer.Rest(scene, pacer.Idle);
             trim.WentIdle(GC.GetTotalAllocatedBytes());
         }
 

@@ -102,14 +102,15 @@ public sealed class SceneRenderer
     }
 
     /// <summary>
-    /// The window went quiet: lets go of the picture under a moving subtree. The first time, draws
-    /// the scene once into a small picture and copies one, so that the rasteriser has made its code
-    /// for both before the first drag needs it.
+    /// The window went quiet: lets go of the picture under a moving subtree. The first time the loop
+    /// also sleeps (<paramref name="sleeps"/>), draws the scene once into a small picture and copies
+    /// one, so that the rasteriser has made its code for both (tens of milliseconds) before the
+    /// first drag needs it.
     /// </summary>
-    public void Rest(Scene scene)
+    public void Rest(Scene scene, bool sleeps)
     {
         under.Drop();
-        if (!warmed)
+        if (!warmed && sleeps)
         {
             warmed = true;
             this.scene = scene;

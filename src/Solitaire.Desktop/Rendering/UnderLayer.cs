@@ -16,6 +16,9 @@ public sealed class UnderLayer(GraphicsDevice device)
 {
     private const int Tile = 32;
 
+    // A picture is started for a subtree whose frame covers at most a fifth of the window.
+    private const int MaxShareOfWindow = 5;
+
     private RenderTarget2D? target;
     private bool[] drawn = [];
     private int tilesX;
@@ -30,7 +33,7 @@ public sealed class UnderLayer(GraphicsDevice device)
 
     /// <summary>
     /// Takes a partly drawn frame's changes: starts a picture when the same subtree alone changed
-    /// in this frame and the one before, forgets its tiles where anything else changed, and drops
+    /// in this frame and the one before, over a small part of the window, forgets its tiles where anything else changed, and drops
     /// it when it no longer holds. Returns the node to draw over the picture, or null to draw the frame whole.
     /// </summary>
     public Node? Follow(Scene scene, DamageRegion region, int width, int height)
@@ -43,7 +46,7 @@ public sealed class UnderLayer(GraphicsDevice device)
         if (Over == null)
         {
             Node? sole = SoleSource(region.Changes);
-            bool again = sole != null && sole == candidate && candidateShape == scene.ShapeVersion && sole != scene.Root;
+            bool again = sole != null && sole == candidate && candidateShape == scene.ShapeVersion && sole != scene.Root && Small(region.Rects, width, height);
             candidate = sole;
             candidateShape = scene.ShapeVersion;
             if (again)
@@ -127,6 +130,18 @@ public sealed class UnderLayer(GraphicsDevice device)
     {
         Over = null;
         candidate = null;
+    }
+
+    // A card or a stack of them, not a dialog: for large ones the picture saves little.
+    private static bool Small(IReadOnlyList<Rectangle> rects, int width, int height)
+    {
+        long area = 0;
+        for (int i = 0; i < rects.Count; i++)
+        {
+            area += (long)rects[i].Width * rects[i].Height;
+        }
+
+        return area * MaxShareOfWindow <= (long)width * height;
     }
 
     // The changed node whose subtree holds every other changed node, if there is one.
