@@ -25,6 +25,9 @@ public sealed partial class PartialRedrawTests : IDisposable
         { "win", "0: KC\n1: KD\n2: KH\n3: KS\n" + string.Concat(Enumerable.Range(0, 4).Select(Foundation)), 150, 1 },
         // The start box opens and closes, the back key's quit box opens and closes, a new deal.
         { "dialogs", null, 260, 1 },
+        // A card carried around the board for many frames, over the picture of what is under it,
+        // while a hint shows elsewhere; let go where it started, it flies back.
+        { "long drag", null, 230, 1 },
     };
 
     [Theory]
@@ -35,6 +38,7 @@ public sealed partial class PartialRedrawTests : IDisposable
         {
             "deal" => DealScript(shrink),
             "dialogs" => ["80 key start", "120 key escape", "150 key escape", "190 key escape", "230 key new"],
+            "long drag" => LongDragScript(),
             _ => ["5 key auto"],
         };
         File.WriteAllLines(Path.Combine(window.Dir, "input.txt"), script);
@@ -73,6 +77,22 @@ public sealed partial class PartialRedrawTests : IDisposable
         script.Add("225 key undo");
         script.Add("240 key hint");
         script.Add("270 key new");
+        return script;
+    }
+
+    // Around a circle over the columns, one move a frame, with a hint asked for halfway.
+    private List<string> LongDragScript()
+    {
+        BoardWindow.Point from = window.InColumn(0, 6, top: true);
+        var script = new List<string> { $"100 down {from.X} {from.Y}" };
+        for (var i = 1; i <= 90; i++)
+        {
+            double a = i / 15.0;
+            script.Add(string.Create(CultureInfo.InvariantCulture, $"{100 + i} move {(int)(360 + 220 * Math.Cos(a))} {(int)(760 + 260 * Math.Sin(a))}"));
+        }
+
+        script.Add("145 key hint");
+        script.Add($"191 up {from.X} {from.Y}");
         return script;
     }
 

@@ -45,6 +45,7 @@ public sealed class DesktopHost : XnaGame
     private readonly IdleWatch idle = new(30);
     private readonly IdleTrim trim = new(1 << 20);
     private readonly List<Solitaire.Platform.Rect> damage = new(64);
+    private readonly List<Node> damageSources = new(64);
     private readonly DamageRegion region = new();
     private SubBufferPresenter? presenter;
     private Action? afterFirstFrame;
@@ -218,6 +219,7 @@ public sealed class DesktopHost : XnaGame
         pacer.Idle = ThrottleWhenIdle && quiet;
         if (idle.JustWentIdle)
         {
+            renderer.Rest(scene, pacer.Idle);
             trim.WentIdle(GC.GetTotalAllocatedBytes());
         }
 
@@ -235,11 +237,12 @@ public sealed class DesktopHost : XnaGame
     {
         // Only a back buffer that is copied, not swapped, keeps the pixels a partial frame draws over.
         damage.Clear();
-        bool partial = scene.TakeDamage(damage) && presenter != null && settleFrames == 0;
+        damageSources.Clear();
+        bool partial = scene.TakeDamage(damage, damageSources) && presenter != null && settleFrames == 0;
         (int w, int h) = ((int)scene.ScreenSize.X, (int)scene.ScreenSize.Y);
         if (partial)
         {
-            region.Set(damage, w, h);
+            region.Set(damage, damageSources, w, h);
         }
         else
         {
@@ -252,7 +255,7 @@ public sealed class DesktopHost : XnaGame
             if (redrawCheck != null && !region.Whole)
             {
                 region.SetWhole(w, h);
-                redrawCheck.Compare(GraphicsDevice, Frame, () => renderer.Draw(scene, region));
+                redrawCheck.Compare(GraphicsDevice, Frame, () => renderer.DrawWhole(scene));
             }
         }
 

@@ -2,7 +2,8 @@ namespace Solitaire.Desktop.Hosting;
 
 /// <summary>
 /// Gives what a busy spell left behind (a search's tables, decoding buffers) back to the system
-/// once the window goes quiet: a full collection that also returns the heap's unused room, paid
+/// once the window goes quiet: a full collection that also returns the heap's unused room, and the
+/// C heaps' free pages (the graphics driver's and decoders' leftovers), paid
 /// while nothing moves, and only when enough was allocated since the last.
 /// </summary>
 public sealed class IdleTrim(long minAllocatedBytes)
@@ -18,6 +19,7 @@ public sealed class IdleTrim(long minAllocatedBytes)
         }
 
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        MallocThresholds.Trim();
         allocatedAtLastTrim = allocatedBytes;
         return true;
     }

@@ -25,6 +25,18 @@ public static partial class MallocThresholds
         }
     }
 
+    /// <summary>Gives the free pages inside the C heaps back to the system too, not only those at their top.</summary>
+    public static void Trim()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            malloc_trim(0);
+        }
+    }
+
     [LibraryImport("libc")]
     private static partial int mallopt(int param, int value);
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint pad);
 }

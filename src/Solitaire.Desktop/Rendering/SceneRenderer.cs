@@ -15,7 +15,9 @@ namespace Solitaire.Desktop.Rendering;
 /// Draws the node tree with one sprite batch: images (plain, nine-slice), labels and particle
 /// bursts (added to what is under them), in tree order, with node alpha multiplied down and masks as scissor rectangles. A frame
 /// draws the whole window or only the rectangles of a <see cref="DamageRegion"/>, each a pass
-/// clipped to it that skips the subtrees drawn elsewhere; the pixels are the same either way.
+/// clipped to it that skips the subtrees drawn elsewhere; while one subtree alone moves, a pass
+/// copies what is under it from an <see cref="UnderLayer"/> and draws only the subtree and what
+/// follows it. The pixels are the same either way.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -25,8 +27,15 @@ public sealed class SceneRenderer
     private readonly Rectangle solidSource;
     private readonly FontLibrary fonts;
     private readonly RasterizerState scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly UnderLayer under;
+    private readonly Action<Rectangle> drawUnder;
+    private Scene? scene;
     private float screenHeight;
     private PRect pass;
+    private Part part;
+    private Node? split;
+    private bool reached;
+    private bool warmed;
 
     public SceneRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -35,32 +44,114 @@ public sealed class SceneRenderer
         batch = new SpriteBatch(device);
         solid = fonts.Solid;
         solidSource = fonts.SolidSource;
+        under = new UnderLayer(device);
+        drawUnder = clip => DrawPass(clip, Part.Before);
+    }
+
+    // What a pass draws of the tree: all of it, what comes before the split node in drawing order,
+    // or the split node and what follows it.
+    private enum Part
+    {
+        All,
+        Before,
+        From,
     }
 
     public XColor ClearColor { get; set; } = XColor.Black;
 
-    /// <summary>Draws the region's rectangles of the scene (measured by its last damage pass) over what the window holds.</summary>
+    /// <summary>
+    /// Draws the region's rectangles of the scene (measured by its last damage pass) over what the
+    /// window holds; a frame drawn whole lets go of the picture under a moving subtree.
+    /// </summary>
     public void Draw(Scene scene, DamageRegion region)
     {
-        screenHeight = scene.ScreenSize.Y;
         if (region.Whole)
         {
-            device.Clear(ClearColor);
+            under.Drop();
+            DrawWhole(scene);
+            return;
         }
 
-        foreach (Rectangle clip in region.Rects)
+        this.scene = scene;
+        screenHeight = scene.ScreenSize.Y;
+        split = under.Follow(scene, region, (int)scene.ScreenSize.X, (int)screenHeight);
+        if (split != null)
         {
-            pass = new PRect(clip.X, screenHeight - clip.Bottom, clip.Width, clip.Height);
-            Begin(clip);
-            if (!region.Whole)
-            {
-                // An opaque quad of the clear colour gives the pixels a clear would.
-                batch.Draw(solid, clip, solidSource, ClearColor);
-            }
-
-            DrawNode(scene.Root, 1f, clip);
-            batch.End();
+            under.Fill(region.Rects, drawUnder);
         }
+
+        IReadOnlyList<Rectangle> rects = region.Rects;
+        for (int i = 0; i < rects.Count; i++)
+        {
+            DrawPass(rects[i], split == null ? Part.All : Part.From);
+        }
+    }
+
+    /// <summary>Draws the whole window anew, leaving what <see cref="Draw"/> keeps between frames as it is.</summary>
+    public void DrawWhole(Scene scene)
+    {
+        this.scene = scene;
+        screenHeight = scene.ScreenSize.Y;
+        device.Clear(ClearColor);
+        var clip = new Rectangle(0, 0, (int)scene.ScreenSize.X, (int)screenHeight);
+        pass = new PRect(0, 0, clip.Width, clip.Height);
+        part = Part.All;
+        Begin(clip);
+        DrawNode(scene.Root, 1f, clip);
+        batch.End();
+    }
+
+    /// <summary>
+    /// The window went quiet: lets go of the picture under a moving subtree. The first time the loop
+    /// also sleeps (<paramref name="sleeps"/>), draws the scene once into a small picture and copies
+    /// one, so that the rasteriser has made its code for both (tens of milliseconds) before the
+    /// first drag needs it.
+    /// </summary>
+    public void Rest(Scene scene, bool sleeps)
+    {
+        under.Drop();
+        if (!warmed && sleeps)
+        {
+            warmed = true;
+            this.scene = scene;
+            screenHeight = scene.ScreenSize.Y;
+            under.Warm(() => DrawPass(new Rectangle(0, 0, (int)scene.ScreenSize.X, (int)screenHeight), Part.All), CopyNothing);
+        }
+    }
+
+    // One rectangle: what is under it (the clear colour, or the under-picture's pixels), then the part of the tree.
+    private void DrawPass(Rectangle clip, Part what)
+    {
+        pass = new PRect(clip.X, screenHeight - clip.Bottom, clip.Width, clip.Height);
+        part = what;
+        reached = false;
+        if (what == Part.From)
+        {
+            // Drawn one to one and opaque: each pixel is the picture's, without filtering or blending.
+            device.ScissorRectangle = clip;
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissor);
+            batch.Draw(under.Picture, clip, clip, XColor.White);
+            batch.End();
+            Begin(clip);
+        }
+        else
+        {
+            Begin(clip);
+            // An opaque quad of the clear colour gives the pixels a clear would.
+            batch.Draw(solid, clip, solidSource, ClearColor);
+        }
+
+        DrawNode(scene!.Root, 1f, clip);
+        batch.End();
+    }
+
+    // The under-picture's copy, with an empty quad clipped to one pixel: it changes no pixel.
+    private void CopyNothing(Texture2D picture)
+    {
+        device.ScissorRectangle = new Rectangle(0, 0, 1, 1);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissor);
+        batch.Draw(picture, Rectangle.Empty, new Rectangle(0, 0, 1, 1), XColor.White);
+        batch.End();
     }
 
     private void Begin(Rectangle clip)
@@ -71,33 +162,37 @@ public sealed class SceneRenderer
 
     private void DrawNode(Node node, float parentAlpha, Rectangle clip)
     {
-        if (!node.Active || !node.DrawnBounds.Overlaps(pass))
+        bool onPath = part != Part.All && !reached && split!.IsDescendantOf(node);
+        if (part == Part.Before && (reached || node == split))
         {
+            reached = true;
             return;
         }
 
         float alpha = parentAlpha * node.Alpha;
-        if (alpha <= 0.002f)
+        if (!node.Active || !node.DrawnBounds.Overlaps(pass) || alpha <= 0.002f)
+        {
+            // Whatever comes after a skipped node on the way to the split node comes after it too.
+            reached |= onPath;
+            return;
+        }
+
+        if (node == split)
+        {
+            reached = true;
+        }
+
+        // Drawing from the split node on: nodes before it are in the under-picture, and of those
+        // on the way to it only their masks and alpha count.
+        if (part == Part.From && !reached && !onPath)
         {
             return;
         }
 
         Mask? mask = node.GetComponent<Mask>();
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
+        if (part != Part.From || reached)
         {
-            switch (components[i])
-            {
-                case Image { Enabled: true } image when mask == null || mask.ShowMaskGraphic:
-                    DrawImage(node, image, alpha);
-                    break;
-                case Label { Enabled: true } label:
-                    DrawLabel(node, label, alpha);
-                    break;
-                case ParticleBurst { Enabled: true, IsPlaying: true } burst:
-                    DrawParticles(node, burst, alpha);
-                    break;
-            }
+            DrawComponents(node, alpha, mask);
         }
 
         var children = node.Children;
@@ -112,6 +207,7 @@ public sealed class SceneRenderer
             childClip = Rectangle.Intersect(clip, ToScreen(node.WorldRect));
             if (childClip.Width <= 0 || childClip.Height <= 0)
             {
+                reached |= onPath;
                 return;
             }
 
@@ -128,6 +224,26 @@ public sealed class SceneRenderer
         {
             batch.End();
             Begin(clip);
+        }
+    }
+
+    private void DrawComponents(Node node, float alpha, Mask? mask)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Enabled: true } image when mask == null || mask.ShowMaskGraphic:
+                    DrawImage(node, image, alpha);
+                    break;
+                case Label { Enabled: true } label:
+                    DrawLabel(node, label, alpha);
+                    break;
+                case ParticleBurst { Enabled: true, IsPlaying: true } burst:
+                    DrawParticles(node, burst, alpha);
+                    break;
+            }
         }
     }
 

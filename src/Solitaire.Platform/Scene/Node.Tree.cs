@@ -26,6 +26,7 @@ public sealed partial class Node
 
             list.RemoveAt(from);
             list.Insert(to, this);
+            Scene?.ShapeChanged();
             Parent.OnChildLayoutChanged();
             Invalidate();
         }
@@ -70,6 +71,7 @@ public sealed partial class Node
 
         // Queued while still in the old scene: the place it leaves is drawn again.
         Invalidate();
+        Scene?.ShapeChanged();
         Node? old = Parent;
         if (old != null)
         {
@@ -91,6 +93,7 @@ public sealed partial class Node
         }
 
         newParent?.OnChildLayoutChanged();
+        Scene?.ShapeChanged();
         Invalidate();
     }
 

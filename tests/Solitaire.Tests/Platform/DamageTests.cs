@@ -48,6 +48,46 @@ public class DamageTests
     }
 
     [Fact]
+    public void Each_rectangle_comes_with_the_node_whose_subtree_it_bounds()
+    {
+        var (scene, group, box) = Drawn();
+        Node other = SceneFixture.Box(scene.Root, "Other", 80, 80, 4, 4);
+        scene.TakeDamage([]);
+        box.LocalPosition = new Vector2(60, 20);
+        other.Alpha = 0.5f;
+        var damage = new List<Rect>();
+        var sources = new List<Node>();
+
+        scene.TakeDamage(damage, sources);
+        Assert.Equal(damage.Count, sources.Count);
+        Assert.Equal([Was, new Rect(55, 15, 10, 10)], damage.Where((_, i) => sources[i] == box));
+        Assert.Equal([new Rect(78, 78, 4, 4), new Rect(78, 78, 4, 4)], damage.Where((_, i) => sources[i] == other));
+        Assert.DoesNotContain(group, sources);
+    }
+
+    public static TheoryData<string, Action<Node, Node>, bool> ShapeChanges => new()
+    {
+        { "moved", (_, box) => box.LocalPosition = new Vector2(60, 20), false },
+        { "hidden", (_, box) => box.Active = false, false },
+        { "put under another parent", (_, box) => box.SetParent(box.Scene!.Root), true },
+        { "destroyed", (_, box) => box.Destroy(), true },
+        { "put last among its siblings", (_, box) => box.SetAsLastSibling(), true },
+        { "put first where it already is", (_, box) => box.SetAsFirstSibling(), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapeChanges))]
+    public void The_shape_version_moves_when_a_node_changes_its_place_in_drawing_order(string change, Action<Node, Node> act, bool moves)
+    {
+        var (scene, group, box) = Drawn();
+        SceneFixture.Box(group, "Other", 80, 80, 4, 4);
+        int before = scene.ShapeVersion;
+        act(group, box);
+
+        Assert.True(moves == (scene.ShapeVersion != before), change);
+    }
+
+    [Fact]
     public void A_node_moved_twice_before_a_frame_is_drawn_damages_its_first_and_last_places_only()
     {
         var (scene, _, box) = Drawn();
