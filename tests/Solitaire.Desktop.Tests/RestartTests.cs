@@ -41,7 +41,9 @@ public sealed class RestartTests : IDisposable
             // The same table, score, moves and time on the score line, nothing dimmed over them.
             // (Card edges may fall a fraction of a pixel apart: only a plain change of colour counts.)
             var now = game.Settle(Width, Height);
-            Assert.Equal(0, Enumerable.Range(0, left.Length).Count(i => !Alike(left[i], now[i])));
+            var differing = Enumerable.Range(0, left.Length).Where(i => !Alike(left[i], now[i])).ToList();
+            Assert.True(differing.Count == 0, differing.Count + " pixels differ, within x " + (differing.Count == 0 ? "" :
+                differing.Min(i => i % Width) + "-" + differing.Max(i => i % Width) + ", y " + differing.Min(i => i / Width) + "-" + differing.Max(i => i / Width)));
             var (records, seconds) = Saved();
             Assert.Equal(leftRecords, records);
             Assert.InRange(seconds, leftSeconds, leftSeconds + 1);
