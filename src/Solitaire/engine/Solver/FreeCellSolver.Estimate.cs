@@ -165,6 +165,7 @@ public sealed partial class FreeCellSolver
     /// <see cref="autoPlayedColumns"/> was cleared, and those holding a card that became, or
     /// stopped being, the next of its foundation.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int ChangedColumns(int from, int to)
     {
         var changed = autoPlayedColumns;
