@@ -188,7 +188,7 @@ public sealed partial class FreeCellSolver
         return differ;
     }
 
-    // Bit i: byte at + i of the boards differs, over that many blocks of 16 bytes.
+    // Bit i: byte at + i of the boards differs, over that many blocks of 16 bytes; the bits past them are set.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong DifferingBytes(ref byte a, ref byte b, int at, int blocks)
     {
