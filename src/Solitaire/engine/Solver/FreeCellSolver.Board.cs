@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Solitaire.Engine.Solver;
 
@@ -11,13 +12,13 @@ namespace Solitaire.Engine.Solver;
 /// </summary>
 public sealed partial class FreeCellSolver
 {
-    private const int COLUMNS = 8;
+    internal const int COLUMNS = 8;
     private const int CELLS = 4;
-    private const int STRIDE = 20;
-    private const int LENGTHS = COLUMNS * STRIDE;
+    internal const int STRIDE = 20;
+    internal const int LENGTHS = COLUMNS * STRIDE;
     private const int CELL = LENGTHS + COLUMNS;
     private const int HOME = CELL + CELLS;
-    private const int BOARD_BYTES = HOME + CardFacts.SUITS;
+    internal const int BOARD_BYTES = HOME + CardFacts.SUITS;
     private const int FIRST_CELL_LOCATION = COLUMNS;
     private const int FOUNDATION_LOCATION = COLUMNS + CELLS;
 
@@ -159,6 +160,47 @@ public sealed partial class FreeCellSolver
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void CopyBoard(byte[] from, byte[] to) =>
         Unsafe.CopyBlockUnaligned(ref MemoryMarshal.GetArrayDataReference(to), ref MemoryMarshal.GetArrayDataReference(from), BOARD_BYTES);
+
+    /// <summary>The mask of the columns whose cards differ between two boards (<see cref="BOARD_BYTES"/> at least), whatever lies past their tops.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static int ColumnsDiffering(byte[] a, byte[] b)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(Math.Min(a.Length, b.Length), BOARD_BYTES);
+
+        // Bit i of a word: byte i of the boards differs; 20 cards a column, across the words.
+        ref var left = ref MemoryMarshal.GetArrayDataReference(a);
+        ref var right = ref MemoryMarshal.GetArrayDataReference(b);
+        ulong low = DifferingBytes(ref left, ref right, 0, 4), middle = DifferingBytes(ref left, ref right, 64, 4);
+        ulong high = DifferingBytes(ref left, ref right, 128, 2), lengths = DifferingBytes(ref left, ref right, LENGTHS, 1);
+        var differ = (int)lengths & (1 << COLUMNS) - 1;
+        for (var c = 0; c < COLUMNS; c++)
+        {
+            var at = c * STRIDE;
+            var bits = at < 64 ? low >> at | (at > 64 - STRIDE ? middle << (64 - at) : 0)
+                : at < 128 ? middle >> (at - 64) | (at > 128 - STRIDE ? high << (128 - at) : 0)
+                : high >> (at - 128);
+            if ((bits & ((1UL << a[LENGTHS + c]) - 1)) != 0)
+            {
+                differ |= 1 << c;
+            }
+        }
+
+        return differ;
+    }
+
+    // Bit i: byte at + i of the boards differs, over that many blocks of 16 bytes; the bits past them are set.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong DifferingBytes(ref byte a, ref byte b, int at, int blocks)
+    {
+        var same = 0UL;
+        for (var k = 0; k < blocks; k++)
+        {
+            var offset = (nuint)(at + 16 * k);
+            same |= (ulong)Vector128.Equals(Vector128.LoadUnsafe(ref a, offset), Vector128.LoadUnsafe(ref b, offset)).ExtractMostSignificantBits() << (16 * k);
+        }
+
+        return ~same;
+    }
 
     /// <summary>The board's foundation heights, one byte a suit, as the store keeps them.</summary>
     private uint Home

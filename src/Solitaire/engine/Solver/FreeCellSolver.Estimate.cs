@@ -1,4 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Solitaire.Engine.Solver;
 
@@ -30,7 +33,16 @@ public sealed partial class FreeCellSolver
     private readonly int[] endBreaks = new int[COLUMNS];
 
     // The parent's column of each card, NONE for cards in cells or home.
-    private readonly byte[] parentColumnOf = new byte[CardFacts.CARDS];
+    private readonly byte[] parentColumnOf = new byte[CARD_SLOTS];
+
+    // The cards rounded up to blocks of 16, for the look-ups of vectors.
+    internal const int CARD_SLOTS = 64;
+
+    // Byte c: the bit of column c in a mask, none past the columns.
+    private static readonly Vector128<byte> ColumnBits = Vector128.Create((byte)1, 2, 4, 8, 16, 32, 64, 128, 0, 0, 0, 0, 0, 0, 0, 0);
+
+    // The board the kept scans are of, laid out as it was scanned.
+    private readonly byte[] scannedBoard = new byte[BOARD_BYTES];
     private SearchProfile profile;
     private int parentColumnScore;
     private int parentTail;
@@ -44,6 +56,27 @@ public sealed partial class FreeCellSolver
     {
         Array.Fill(parentColumnOf, CardFacts.NONE);
         ScoreColumns(ALL_COLUMNS, out settled);
+    }
+
+    /// <summary>
+    /// The columns whose scans the board does not share with the board the kept scans are of:
+    /// those whose cards differ, and those holding a card that became, or stopped being, the next
+    /// of its foundation. Such a card lies in the same column of both boards, or in one whose cards differ.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int ChangedSinceScan()
+    {
+        var changed = ColumnsDiffering(board, scannedBoard);
+        for (var suit = 0; suit < CardFacts.SUITS; suit++)
+        {
+            int before = scannedBoard[HOME + suit], after = board[HOME + suit];
+            if (before != after)
+            {
+                changed |= ColumnBit(suit, before + 1) | ColumnBit(suit, after + 1);
+            }
+        }
+
+        return changed;
     }
 
     /// <summary>
@@ -72,48 +105,55 @@ public sealed partial class FreeCellSolver
     }
 
     /// <summary>
-    /// As <see cref="EvaluateParent"/>, scanning only the columns of the mask: the board is the
-    /// parent's, laid out in the same order, but for those columns and the cells.
+    /// As <see cref="EvaluateParent"/>, scanning only the columns of the mask: the board scans as
+    /// the one the kept scans are of, laid out in the same order, but for those columns.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EvaluateChanged(int changed, out bool settled)
     {
         // Cards that left a scanned column are found again where they went, or stay unplaced in a cell or at home.
-        for (var c = 0; c < COLUMNS; c++)
-        {
-            if ((changed & 1 << c) != 0)
-            {
-                for (var i = 0; i < parentBoard[LENGTHS + c]; i++)
-                {
-                    parentColumnOf[parentBoard[c * STRIDE + i]] = CardFacts.NONE;
-                }
-            }
-        }
-
+        ForgetColumns(parentColumnOf, changed);
         ScoreColumns(changed, out settled);
+    }
+
+    /// <summary>Sets the cards of the columns of the mask to <see cref="CardFacts.NONE"/> in a look-up of <see cref="CARD_SLOTS"/> bytes from a card to its column.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void ForgetColumns(byte[] columnOf, int columns)
+    {
+        // From a column to NONE where the mask holds it, to 0 elsewhere; NONE, out of the look-up's range, to 0.
+        ArgumentOutOfRangeException.ThrowIfLessThan(columnOf.Length, CARD_SLOTS);
+        var forget = ~Vector128.Equals(Vector128.Create((byte)columns) & ColumnBits, Vector128<byte>.Zero);
+        ref var first = ref MemoryMarshal.GetArrayDataReference(columnOf);
+        for (nuint at = 0; at < CARD_SLOTS; at += 16)
+        {
+            var column = Vector128.LoadUnsafe(ref first, at);
+            (column | Vector128.Shuffle(forget, column)).StoreUnsafe(ref first, at);
+        }
     }
 
     /// <summary>Scans the columns of the mask again and sums the parent's scores; the other columns keep theirs.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ScoreColumns(int changed, out bool settled)
     {
+        for (var columns = changed; columns != 0; columns &= columns - 1)
+        {
+            var c = BitOperations.TrailingZeroCount(columns);
+            ScorePrefixes(c);
+            var at = c * PREFIXES + board[LENGTHS + c];
+            columnScores[c] = prefixScores[at];
+            columnDisorder[c] = prefixDisorder[at];
+            columnTails[c] = prefixTails[at];
+        }
+
         parentColumnScore = 0;
         parentTail = 0;
         for (var c = 0; c < COLUMNS; c++)
         {
-            if ((changed & 1 << c) != 0)
-            {
-                ScorePrefixes(c);
-                var at = c * PREFIXES + board[LENGTHS + c];
-                columnScores[c] = prefixScores[at];
-                columnDisorder[c] = prefixDisorder[at];
-                columnTails[c] = prefixTails[at];
-            }
-
             parentColumnScore += columnScores[c];
             parentTail += columnTails[c];
         }
 
+        CopyBoard(board, scannedBoard);
         parentCellsUsed = CellsUsed();
         parentEmptyColumns = EmptyColumns();
         parentLeft = Left();
@@ -125,6 +165,7 @@ public sealed partial class FreeCellSolver
     /// <see cref="autoPlayedColumns"/> was cleared, and those holding a card that became, or
     /// stopped being, the next of its foundation.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int ChangedColumns(int from, int to)
     {
         var changed = autoPlayedColumns;

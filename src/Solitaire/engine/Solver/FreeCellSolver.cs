@@ -211,6 +211,12 @@ public sealed partial class FreeCellSolver
             Unpack(store.State(position));
         }
 
+        // The kept scans stand for the columns another line left alone as well.
+        if (changed == ALL_COLUMNS && evaluated >= 0)
+        {
+            changed = ChangedSinceScan();
+        }
+
         bool settled;
         if (changed != ALL_COLUMNS)
         {
