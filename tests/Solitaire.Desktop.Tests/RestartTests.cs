@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Solitaire.Presentation;
 
 namespace Solitaire.Desktop.Tests;
 
@@ -38,10 +39,12 @@ public sealed class RestartTests : IDisposable
 
         using (var game = window.Play(null))
         {
-            // The same table, score, moves and time on the score line, nothing dimmed over them.
+            // The same table, score and moves on the score line, nothing dimmed over them. The clock
+            // may tick between the picture and the close: its seconds are checked in the saved game.
             // (Card edges may fall a fraction of a pixel apart: only a plain change of colour counts.)
             var now = game.Settle(Width, Height);
-            var differing = Enumerable.Range(0, left.Length).Where(i => !Alike(left[i], now[i])).ToList();
+            var clock = ScreenLayout.Bounds(false, nameof(UITop), "Protrait/Time");
+            var differing = Enumerable.Range(0, left.Length).Where(i => !clock.Holds(i % Width, i / Width) && !Alike(left[i], now[i])).ToList();
             Assert.True(differing.Count == 0, differing.Count + " pixels differ, within x " + (differing.Count == 0 ? "" :
                 differing.Min(i => i % Width) + "-" + differing.Max(i => i % Width) + ", y " + differing.Min(i => i / Width) + "-" + differing.Max(i => i / Width)));
             var (records, seconds) = Saved();

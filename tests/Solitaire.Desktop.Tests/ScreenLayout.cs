@@ -13,20 +13,33 @@ namespace Solitaire.Desktop.Tests;
 internal static class ScreenLayout
 {
     private static readonly object Gate = new();
-    private static readonly Dictionary<(bool, string, string), BoardWindow.Point> Known = new();
+    private static readonly Dictionary<(bool, string, string), Area> Known = new();
+
+    /// <summary>A node's rectangle in window pixels, top-left origin.</summary>
+    public readonly record struct Area(int X, int Y, int Width, int Height)
+    {
+        public bool Holds(int x, int y) => x >= X && x < X + Width && y >= Y && y < Y + Height;
+    }
 
     /// <summary>The centre of the node at <paramref name="path"/> under view <paramref name="view"/>, shown on its own.</summary>
     public static BoardWindow.Point Centre(bool landscape, string view, string path)
     {
+        var area = Bounds(landscape, view, path);
+        return new BoardWindow.Point(area.X + area.Width / 2, area.Y + area.Height / 2);
+    }
+
+    /// <summary>The rectangle of the node at <paramref name="path"/> under view <paramref name="view"/>, shown on its own.</summary>
+    public static Area Bounds(bool landscape, string view, string path)
+    {
         lock (Gate)
         {
-            if (!Known.TryGetValue((landscape, view, path), out var point))
+            if (!Known.TryGetValue((landscape, view, path), out var area))
             {
-                point = Measure(landscape, view, path);
-                Known[(landscape, view, path)] = point;
+                area = Measure(landscape, view, path);
+                Known[(landscape, view, path)] = area;
             }
 
-            return point;
+            return area;
         }
     }
 
@@ -43,7 +56,7 @@ internal static class ScreenLayout
 
     public static BoardWindow.Point Complete(bool landscape) => Centre(landscape, nameof(UIGameComplete), UIDialog.PANEL + "/NormalButtons/NewGameButton");
 
-    private static BoardWindow.Point Measure(bool landscape, string viewName, string path)
+    private static Area Measure(bool landscape, string viewName, string path)
     {
         var (width, height) = landscape ? (1280, 720) : (720, 1280);
         var folder = Directory.CreateTempSubdirectory("freecell-layout-").FullName;
@@ -75,8 +88,9 @@ internal static class ScreenLayout
                 scene.Tick(1 / 60f);
             }
 
-            var centre = node.WorldRect.Center;
-            return new BoardWindow.Point((int)MathF.Round(centre.X), height - (int)MathF.Round(centre.Y));
+            var rect = node.WorldRect;
+            int left = (int)MathF.Floor(rect.XMin), top = height - (int)MathF.Ceiling(rect.YMax);
+            return new Area(left, top, (int)MathF.Ceiling(rect.XMax) - left, height - (int)MathF.Floor(rect.YMin) - top);
         }
         finally
         {
