@@ -72,7 +72,12 @@ public sealed class UILoadingScene : Component
 
         // The mobile app leaves full-screen mode here; the desktop window keeps the mode the host gave it.
         waited += deltaSeconds;
-        if (waited >= HIDE_DELAY)
+        if (waited < HIDE_DELAY)
+        {
+            // Nothing moves while the screen waits: the loop, idle, still wakes when the wait is over.
+            Scene!.WakeWithin(HIDE_DELAY - waited);
+        }
+        else
         {
             panel.Active = false;
             IsLoading = false;

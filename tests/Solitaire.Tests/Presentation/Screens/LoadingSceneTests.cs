@@ -43,7 +43,10 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Equal(60, EngineServices.Current!.Platform.TargetFrameRate);
         Assert.True(loading.panel.Active);
 
-        stage.Run(0.45f);
+        // Nothing moves while the screen waits at 100 %: it asks an idle loop to wake when the wait is over.
+        stage.Scene.Tick(0.2f);
+        Assert.InRange(stage.Scene.SecondsToNextWake, 0.05f, UILoadingScene.HIDE_DELAY - 0.2f + 0.001f);
+        stage.Run(0.25f);
         Assert.True(loading.panel.Active);
         stage.Run(0.1f);
         Assert.False(loading.panel.Active);
