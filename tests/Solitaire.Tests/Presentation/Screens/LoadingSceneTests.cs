@@ -44,8 +44,8 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.True(loading.panel.Active);
 
         // Nothing moves while the screen waits at 100 %: it asks an idle loop to wake when the wait is over.
-        stage.Scene.Tick(0.2f);
-        Assert.InRange(stage.Scene.SecondsToNextWake, 0.05f, UILoadingScene.HIDE_DELAY - 0.2f + 0.001f);
+        loading.Scene!.Tick(0.2f);
+        Assert.InRange(loading.Scene!.SecondsToNextWake, 0.05f, UILoadingScene.HIDE_DELAY - 0.2f + 0.001f);
         stage.Run(0.25f);
         Assert.True(loading.panel.Active);
         stage.Run(0.1f);
