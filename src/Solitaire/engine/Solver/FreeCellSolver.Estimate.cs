@@ -66,17 +66,7 @@ public sealed partial class FreeCellSolver
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int ChangedSinceScan()
     {
-        var changed = ColumnsDiffering(board, scannedBoard);
-        for (var suit = 0; suit < CardFacts.SUITS; suit++)
-        {
-            int before = scannedBoard[HOME + suit], after = board[HOME + suit];
-            if (before != after)
-            {
-                changed |= ColumnBit(suit, before + 1) | ColumnBit(suit, after + 1);
-            }
-        }
-
-        return changed;
+        return ColumnsDiffering(board, scannedBoard) | NextHomeMoved(scannedBoard);
     }
 
     /// <summary>
@@ -179,9 +169,17 @@ public sealed partial class FreeCellSolver
             changed |= 1 << to;
         }
 
+        return changed | NextHomeMoved(parentBoard);
+    }
+
+    // The columns holding a card that became, or stopped being, the next of its foundation since the earlier board.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int NextHomeMoved(byte[] earlier)
+    {
+        var changed = 0;
         for (var suit = 0; suit < CardFacts.SUITS; suit++)
         {
-            int before = parentBoard[HOME + suit], after = board[HOME + suit];
+            int before = earlier[HOME + suit], after = board[HOME + suit];
             if (before != after)
             {
                 changed |= ColumnBit(suit, before + 1) | ColumnBit(suit, after + 1);
