@@ -36,6 +36,7 @@ public sealed class SceneRenderer
     private Node? split;
     private bool reached;
     private bool warmed;
+    private int framesDrawn;
 
     public SceneRenderer(GraphicsDevice device, FontLibrary fonts)
     {
@@ -65,6 +66,11 @@ public sealed class SceneRenderer
     /// </summary>
     public void Draw(Scene scene, DamageRegion region)
     {
+        if (++framesDrawn == 2)
+        {
+            SettleVertexLayout();
+        }
+
         if (region.Whole)
         {
             under.Drop();
@@ -118,6 +124,35 @@ public sealed class SceneRenderer
             under.Warm(() => DrawPass(new Rectangle(0, 0, (int)scene.ScreenSize.X, (int)screenHeight), Part.All), CopyNothing);
         }
     }
+
+    /// <summary>
+    /// Mesa gives a vertex array whose pointers changed more than four times a layout of its own,
+    /// and the vertex program a build for it (milliseconds on the main thread). The sprite batch's
+    /// vertices move whenever the heap is compacted or the batch grows, so that build would come at
+    /// some frame no one can tell, a drag's or a dialog's. Drawing from six arrays of our own, the
+    /// frame after the first, makes it come now: empty quads of no colour clipped to one pixel,
+    /// with the state of every pass, so that they change no pixel and need no other program.
+    /// </summary>
+    private void SettleVertexLayout()
+    {
+        device.ScissorRectangle = new Rectangle(0, 0, 1, 1);
+        batch.Begin(SpriteSortMode.Immediate, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissor);
+        device.Textures[0] = solid;
+        var arrays = new VertexPositionColorTexture[6][];
+        for (int i = 0; i < arrays.Length; i++)
+        {
+            arrays[i] = new VertexPositionColorTexture[4];
+        }
+
+        foreach (var vertices in arrays)
+        {
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, 4, QuadIndices, 0, 2);
+        }
+
+        batch.End();
+    }
+
+    private static readonly short[] QuadIndices = [0, 1, 2, 1, 3, 2];
 
     // One rectangle: what is under it (the clear colour, or the under-picture's pixels), then the part of the tree.
     private void DrawPass(Rectangle clip, Part what)
