@@ -25,7 +25,7 @@ namespace Solitaire.Desktop.Bench;
 /// </summary>
 public sealed class BenchDriver
 {
-    private const int Seed = 7, HomeRuns = 40, Mixing = 40, UndoAfter = 5, DragSteps = 8, Deal = 617;
+    private const int Seed = 7, HomeRuns = 60, Mixing = 40, UndoAfter = 5, DragSteps = 8, Deal = 617;
     private const double IdleSeconds = 5, SettleSeconds = 1.5, ClipSeconds = 0.7, ClipPlaying = 0.3;
 
     private readonly Samples play = new(), dialogs = new();

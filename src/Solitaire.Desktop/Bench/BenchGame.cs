@@ -4,8 +4,8 @@ namespace Solitaire.Desktop.Bench;
 
 /// <summary>
 /// A solvable table and its solution for the bench, made backwards from the finished game: cards
-/// leave the foundations for columns in descending runs (a table auto-complete can finish), then
-/// random legal moves are taken back, mixing the table. Played forwards, the moves are legal:
+/// leave the foundations for columns in descending runs (a table auto-complete finishes once the
+/// solution is played), then random legal moves are taken back, mixing the table. Played forwards, the moves are legal:
 /// a card that left a foundation goes home by a tap, a card moved between stacks is dragged back.
 /// </summary>
 public sealed class BenchGame
@@ -48,6 +48,9 @@ public sealed class BenchGame
         {
             game.TakeFromFoundation(forDescendingRun: true);
         }
+
+        // The runs are auto-complete's to carry home, not moves of the solution.
+        game.backwards.Clear();
 
         for (var i = 0; i < mixing * 20 && game.backwards.Count < mixing; i++)
         {
@@ -111,12 +114,13 @@ public sealed class BenchGame
         backwards.Add(new Move(card, foundation, Tap: true));
     }
 
-    /// <summary>A column's top card that fits on the card under it goes elsewhere; forwards it is dragged back on.</summary>
+    /// <summary>A column's top card that fits on the card under it, or lies alone, goes elsewhere; forwards it is dragged back.</summary>
     private void TakeBackColumnMove()
     {
         var from = random.Next(Columns);
         var column = stacks[from];
-        if (column.Count < 2 || !Fits(column[^1], column[^2]))
+        // Forwards the card goes back onto the card under it, or alone into the emptied column.
+        if (column.Count == 0 || (column.Count >= 2 && !Fits(column[^1], column[^2])))
         {
             return;
         }

@@ -25,6 +25,7 @@ public sealed partial class GameManager
         bus.AddListener(MsgType.UI_Setting_Orientation_Changed, message => ChangeOrientationOnSetting((MyOrientation)Convert.ToInt32(message.Data, CultureInfo.InvariantCulture)));
         bus.AddListener(MsgType.UI_Setting_LeftHand_Changed, _ => ChangeOrientation(GetCurrentMyOrientation(), false));
         bus.AddListener(MsgType.Game_Card_Move, _ => AfterMove());
+        bus.AddListener(MsgType.Game_StateChange, message => OnGameStateChange((GameState)message.Data!));
         bus.AddListener(MsgType.UI_Tip_MoveCardErrorState, _ => moveCardErrorState = true);
         bus.AddListener(MsgType.UI_Tip_ShowMoveCardError, _ => ShowMoveCardError());
     }

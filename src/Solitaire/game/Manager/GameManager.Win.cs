@@ -10,6 +10,10 @@ public sealed partial class GameManager
     /// <summary>The result of the last won game, as the completion screen shows it.</summary>
     public UDGameScore? LastWin { get; private set; }
 
+    // Whether the win flow ran for the game on the table: a flight that lands after the winning
+    // one, or auto-complete's closing message, follows a won game too.
+    private bool winFlowRun;
+
     private void AfterMove()
     {
         var logic = ShareData.gameLogic;
@@ -19,15 +23,26 @@ public sealed partial class GameManager
             gameController.clock.startTimer = true;
         }
 
-        logic.CheckForAutoCompleteButton();
+        // The win test first: a won table offers no auto-complete.
         logic.TestIfWon();
-        if (logic.IsWin())
+        logic.CheckForAutoCompleteButton();
+        if (logic.IsWin() && !winFlowRun)
         {
+            winFlowRun = true;
             gameController.StopHint();
             GameWin();
         }
 
         TableChanged();
+    }
+
+    /// <summary>A table dealt, replayed or restored is a game whose win flow is still to come.</summary>
+    private void OnGameStateChange(GameState state)
+    {
+        if (state != GameState.Complete)
+        {
+            winFlowRun = false;
+        }
     }
 
     /// <summary>Stops the clock, records the win in the statistics and today's results, closes the menu bar, hides the cards and opens the completion screen.</summary>

@@ -31,6 +31,36 @@ public sealed class MoveFollowUpTests : IDisposable
         Assert.Equal((509, 1, true), (GameManager.Instance!.LastWin!.score, GameManager.Instance.LastWin.steps, GameManager.Instance.LastWin.isBestRecord));
     }
 
+    public static TheoryData<string> LateFollowUps => new() { "the other king lands after the winning one", "auto-complete is started on the won table" };
+
+    [Theory]
+    [MemberData(nameof(LateFollowUps))]
+    public void A_won_game_is_recorded_once_and_offers_no_auto_complete(string late)
+    {
+        if (late == "the other king lands after the winning one")
+        {
+            // Both kings are home in the model at the second tap; their flights land one after the other.
+            board.LayKingsFromTheWin("KS", "KD");
+            board.Press(TestBoard.Card("KS"));
+            board.Press(TestBoard.Card("KD"));
+            board.Run(0.5f);
+        }
+        else
+        {
+            board.LayOneCardFromTheWin();
+            board.Tap("KD");
+            Assert.False(ShareData.autoComplete.IsShowAutoButton());
+            EventManager.Instance.PostMessage(MsgType.Game_AutoComplete);
+            board.Run(1f);
+        }
+
+        Assert.True(ShareData.gameLogic.IsWin());
+        var statistics = PlayerManager.Instance.GetDataStatistics().Get(ShareData.DIFFICULTY_1);
+        int score = ShareData.gameScore.GetScore();
+        Assert.Equal((1, 1, score), (statistics.gameWin, statistics.gamePlayed, statistics.totalScore));
+        Assert.False(ShareData.autoComplete.IsShowAutoButton());
+    }
+
     [Fact]
     public void The_clock_waits_for_the_first_move_then_ticks_each_second()
     {

@@ -76,10 +76,16 @@ public sealed class ViewBoard : IDisposable
 
     public void Tap(Solitaire.Engine.Card card)
     {
+        Press(card);
+        Run(0.5f);
+    }
+
+    /// <summary>Presses and releases the pointer on the card, and runs no frame: its flight has not started.</summary>
+    public void Press(Solitaire.Engine.Card card)
+    {
         var at = card.CardItem!.GetScreenPosition();
         Scene.Pointer.Down(at);
         Scene.Pointer.Up(at);
-        Run(0.5f);
     }
 
     /// <summary>Lays the named cards face up on stacks, bottom first, and shows them in place at once: a game in play.</summary>
@@ -87,16 +93,24 @@ public sealed class ViewBoard : IDisposable
         PreparedTable.Lay(PreparedTable.Layout(stacks.Select(stack => (stack.StackId, stack.Cards.Select(CardNames.Parse)))));
 
     /// <summary>Every card home but the king of diamonds, which lies on column 0: one tap from the win.</summary>
-    public void LayOneCardFromTheWin()
+    public void LayOneCardFromTheWin() => LayKingsFromTheWin("KD");
+
+    /// <summary>Every card home but the named kings, each alone on a column from 0 on.</summary>
+    public void LayKingsFromTheWin(params string[] kings)
     {
         string[] ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
         var stacks = new List<(int, string[])>();
         for (var suit = 0; suit < 4; suit++)
         {
-            stacks.Add((FreeCell.FIRST_FOUNDATION + suit, ranks.Take(suit == 3 ? 12 : 13).Select(rank => rank + "CHSD"[suit]).ToArray()));
+            var king = "K" + "CHSD"[suit];
+            stacks.Add((FreeCell.FIRST_FOUNDATION + suit, ranks.Take(kings.Contains(king) ? 12 : 13).Select(rank => rank + "CHSD"[suit]).ToArray()));
         }
 
-        stacks.Add((0, ["KD"]));
+        for (var column = 0; column < kings.Length; column++)
+        {
+            stacks.Add((column, [kings[column]]));
+        }
+
         Lay([.. stacks]);
     }
 
