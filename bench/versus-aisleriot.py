@@ -6,7 +6,7 @@ Prints min / median of each figure for both and their ratio.
 
     bench/versus-aisleriot.py [--rounds 5] [--program out/publish/freecell]
 
-Needs Xvfb, xdotool and xwd (x11-apps); installs aisleriot when missing, and publishes the game
+Needs Xvfb and xdotool; installs aisleriot and xwd (x11-apps) when missing, and publishes the game
 (dotnet publish) when the program is missing or older than its sources.
 """
 import argparse
@@ -129,8 +129,10 @@ def main():
     parser.add_argument("--program", default=os.path.join(ROOT, "out", "publish", "freecell"))
     args = parser.parse_args()
 
-    if not shutil.which("sol") and not os.path.exists("/usr/games/sol"):
-        subprocess.run(["apt-get", "install", "-y", "-qq", "--no-install-recommends", "aisleriot"], check=True,
+    missing = [package for package, found in (("aisleriot", shutil.which("sol") or os.path.exists("/usr/games/sol")),
+                                              ("x11-apps", shutil.which("xwd"))) if not found]
+    if missing:
+        subprocess.run(["apt-get", "install", "-y", "-qq", "--no-install-recommends", *missing], check=True,
                        env={**os.environ, "DEBIAN_FRONTEND": "noninteractive"})
     sol = shutil.which("sol") or "/usr/games/sol"
     if older_than_sources(args.program):
