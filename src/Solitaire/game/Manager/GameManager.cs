@@ -64,10 +64,18 @@ public sealed partial class GameManager
 
     public bool IsAutoPlay() => ShareData.currentGame.IsAutoPlay();
 
-    /// <summary>The game logic's save step (state always, the table while in play), then the statistics.</summary>
+    /// <summary>
+    /// The game logic's save step (state always, the table while in play), then the statistics.
+    /// While the board deals or auto-completes, the table it is moving is left as last saved (its
+    /// auto-complete moves are in no undo record), but the statistics are still written.
+    /// </summary>
     public void Save()
     {
-        ShareData.gameLogic.Save();
+        if (!IsAutoPlay())
+        {
+            ShareData.gameLogic.Save();
+        }
+
         PlayerManager.Instance.SaveStatistics();
     }
 
@@ -103,7 +111,7 @@ public sealed partial class GameManager
 
     private void OnPauseChanged(bool paused)
     {
-        if (paused && !IsAutoPlay())
+        if (paused)
         {
             Save();
         }

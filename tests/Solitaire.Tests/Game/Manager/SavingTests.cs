@@ -9,7 +9,8 @@ namespace Solitaire.Tests.Game.Manager;
 
 /// <summary>
 /// The game manager saves after every move, undo and deal, and when the app goes to the
-/// background, unless cards play by themselves.
+/// background or the player leaves with the back key; a table the cards play on by themselves is
+/// not saved then, the statistics always are.
 /// </summary>
 [Collection(BoardCollection.Name)]
 public sealed class SavingTests : IDisposable
@@ -113,5 +114,53 @@ public sealed class SavingTests : IDisposable
 
         Assert.False(board.Services.Prefs.HasKey(PrefsKey.GameData_State));
         Assert.False(OnDisk().HasKey(PrefsKey.GameData_State));
+    }
+
+    [Fact]
+    public void Leaving_by_the_back_key_during_auto_complete_keeps_the_table_from_before_it()
+    {
+        DealAndWait();
+        // Hearts home up to the 4, the rest of them one a column and the king in a cell.
+        string[] ranks = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
+        string[] Suit(char suit, int count) => ranks.Take(count).Select(rank => rank + suit).ToArray();
+        board.Lay(
+            (12, Suit('C', 13)), (13, Suit('H', 4)), (14, Suit('S', 13)), (15, Suit('D', 13)),
+            (0, ["6H"]), (1, ["5H"]), (2, ["7H"]), (3, ["8H"]), (4, ["9H"]), (5, ["10H"]), (6, ["JH"]), (7, ["QH"]), (8, ["KH"]));
+        // To a free cell; auto-complete then buries it under the 7 on its foundation.
+        board.Tap("6H");
+        var table = TestBoard.Snapshot();
+        EventManager.Instance.PostMessage(MsgType.Game_AutoComplete);
+        board.Run(0.45f);
+        Assert.True(ShareData.currentGame.IsAutoPlay());
+        Assert.True(TestBoard.Stack(13).Size > 7);
+
+        board.Scene.App.RaiseBack();
+        board.Run(SceneFixture.Frame);
+        board.Scene.App.RaiseQuit();
+        board.Services.Prefs.WaitForPendingSave();
+        board.Services.Restart();
+        TestBoard.Fresh();
+        ShareData.gameLogic.LoadLatelyGame();
+
+        Assert.Equal(GameState.Playing, ShareData.gameLogic.GetGameState());
+        Assert.Equal(table, TestBoard.Snapshot());
+        Assert.Single(ShareData.recordList.records);
+        Assert.True(ShareData.autoComplete.IsShowAutoButton());
+    }
+
+    [Fact]
+    public void A_game_left_for_a_new_deal_stays_counted_when_the_app_pauses_during_the_deal()
+    {
+        DealAndWait();
+        board.Tap(TestBoard.Stack(0).GetTopCard()!);
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
+        board.Run(0.1f);
+        Assert.True(ShareData.currentGame.IsAutoPlay());
+
+        board.Scene.App.RaisePause(true);
+        board.Services.Restart();
+
+        var statistics = PlayerManager.Instance.GetDataStatistics().Get(ShareData.DIFFICULTY_1);
+        Assert.Equal((1, 0), (statistics.gamePlayed, statistics.gameWin));
     }
 }
