@@ -36,6 +36,18 @@ public sealed partial class GameManager
         TableChanged();
     }
 
+    /// <summary>
+    /// A game saved in the moment its winning card flew home (the save follows the move, not its
+    /// landing) comes back with every card home but not yet won: it ends in the win now.
+    /// </summary>
+    private void EndRestoredWin()
+    {
+        if (ShareData.gameLogic.IsGamePlayStete() && ShareData.currentGame.WinTest())
+        {
+            AfterMove();
+        }
+    }
+
     /// <summary>A table dealt, replayed or restored is a game whose win flow is still to come.</summary>
     private void OnGameStateChange(GameState state)
     {

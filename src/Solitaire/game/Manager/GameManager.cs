@@ -44,7 +44,7 @@ public sealed partial class GameManager
     /// The start-up, once the scene is built in the player's language and orientation (see
     /// GameScene.Build): the SDK's set-up a frame later, the board for the orientation (which
     /// restores a saved game), the cards in the front style of the settings, the menu and the
-    /// score line, the message handlers; then the opening deal, if any.
+    /// score line, the message handlers; a restored game already won ends; then the opening deal, if any.
     /// </summary>
     public void StartGame(OpeningDeal? opening = null)
     {
@@ -56,6 +56,7 @@ public sealed partial class GameManager
         solver = new SolveService(Scene!);
         RegisterHandlers();
         Scene!.App.PauseChanged += OnPauseChanged;
+        EndRestoredWin();
         opening?.Deal(ShareData.gameLogic.GetGameState());
         analysisDue = true;
     }

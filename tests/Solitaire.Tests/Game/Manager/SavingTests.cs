@@ -1,6 +1,7 @@
 using Solitaire.Engine;
 using Solitaire.Game;
 using Solitaire.Platform.Storage;
+using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
 using Solitaire.Tests.Platform;
 using Solitaire.Tests.Presentation.Board;
@@ -162,5 +163,25 @@ public sealed class SavingTests : IDisposable
 
         var statistics = PlayerManager.Instance.GetDataStatistics().Get(ShareData.DIFFICULTY_1);
         Assert.Equal((1, 0), (statistics.gamePlayed, statistics.gameWin));
+    }
+
+    [Fact]
+    public void A_game_saved_while_its_winning_card_flew_home_ends_in_the_win_at_the_next_start()
+    {
+        DealAndWait();
+        board.LayOneCardFromTheWin();
+        board.Press(TestBoard.Card("KD"));
+        board.Run(2 * SceneFixture.Frame);
+        Assert.True(board.Controller.IsCardMoving());
+        board.Scene.App.RaiseQuit();
+        board.Services.Prefs.WaitForPendingSave();
+
+        board.Restart();
+
+        Assert.Equal(GameState.Complete, ShareData.gameLogic.GetGameState());
+        var statistics = PlayerManager.Instance.GetDataStatistics().Get(ShareData.DIFFICULTY_1);
+        Assert.Equal((1, 1, 509), (statistics.gamePlayed, statistics.gameWin, statistics.bestScore));
+        Assert.True(UIManager.Instance!.GetUIView<UIGameComplete>()?.IsActive());
+        Assert.Equal((int)GameState.Complete, OnDisk().GetInt(PrefsKey.GameData_State, -1));
     }
 }

@@ -33,15 +33,35 @@ public sealed class ViewBoard : IDisposable
         services.WriteContent("Texture/UI.png", "");
         services.WriteContent("Texture/UI.json", SheetOf(UISpriteNames()));
         services.WriteContent("Localization.json", File.ReadAllText(RepositoryContent.PathOf("Localization.json")));
+        SettingManager.Instance.SetAutoHint(autoHint);
+        GameScene = StartScene();
+        if (deals != null)
+        {
+            levels = TestLevelDatabase.FromCodes(deals);
+            levels.CreateManager(playTime: 10);
+        }
+    }
+
+    public GameScene GameScene { get; private set; }
+
+    /// <summary>A new run over the same data folder and deals: the game scene is built again and restores the saved game.</summary>
+    public void Restart()
+    {
+        services.Restart();
+        levels?.CreateManager(playTime: 10);
+        GameScene = StartScene();
+    }
+
+    private GameScene StartScene()
+    {
         Scene.SetScreenSize(720, 1280);
         ShareData.referenceScreenWidth = 720;
         ShareData.referenceScreenHeight = 1280;
-        SettingManager.Instance.SetAutoHint(autoHint);
-        GameScene = GameScene.Build(Solitaire.Platform.Services.EngineServices.Current!);
+        var scene = GameScene.Build(Solitaire.Platform.Services.EngineServices.Current!);
         // The loading screen's deals come from the database each test sets up, if any.
-        var loading = GameScene.Manager.uiLoadingScene!;
+        var loading = scene.Manager.uiLoadingScene!;
         loading.createLevelManager = () => { };
-        GameScene.Manager.StartGame();
+        scene.Manager.StartGame();
         Scene.Tick(0);
         while (loading.IsLoading)
         {
@@ -50,14 +70,8 @@ public sealed class ViewBoard : IDisposable
 
         // Tests count the idle time of the automatic hint from here.
         ShareData.hint.ResetAutoHintTimer();
-        if (deals != null)
-        {
-            levels = TestLevelDatabase.FromCodes(deals);
-            levels.CreateManager(playTime: 10);
-        }
+        return scene;
     }
-
-    public GameScene GameScene { get; }
 
     public GameController Controller => GameScene.Controller;
 
