@@ -1,6 +1,7 @@
 using System.Globalization;
 using Solitaire.Engine;
 using Solitaire.Presentation;
+using Solitaire.Sdk;
 
 namespace Solitaire.Game;
 
@@ -42,7 +43,11 @@ public sealed partial class GameManager
 
     private void NewGame()
     {
-        BeforeNewDeal();
+        if (!LeaveGameForDeal())
+        {
+            return;
+        }
+
         PlayerManager.Instance.SavePlayTime();
         ShareData.gameLogic.NewGame(GameType.Normal, DateTime.Now);
         TableChanged();
@@ -51,7 +56,11 @@ public sealed partial class GameManager
     // The count rises after the deal, so the easy-deal rule sees the count before this game.
     private void NewWinnableGame()
     {
-        BeforeNewDeal();
+        if (!LeaveGameForDeal())
+        {
+            return;
+        }
+
         ShareData.gameLogic.NewGame(GameType.Winnable, DateTime.Now);
         PlayerManager.Instance.SavePlayTime();
         TableChanged();
@@ -59,7 +68,11 @@ public sealed partial class GameManager
 
     private void NewNumberedGame(int number)
     {
-        BeforeNewDeal();
+        if (!LeaveGameForDeal())
+        {
+            return;
+        }
+
         PlayerManager.Instance.SavePlayTime();
         ShareData.gameLogic.NewNumberedGame(GameType.Numbered, number, DateTime.Now);
         TableChanged();
@@ -67,15 +80,27 @@ public sealed partial class GameManager
 
     private void NewDailyGame(DateTime day)
     {
-        BeforeNewDeal();
+        if (!LeaveGameForDeal())
+        {
+            return;
+        }
+
         PlayerManager.Instance.SavePlayTime();
         ShareData.gameLogic.NewGame(GameType.Daily, day);
         TableChanged();
     }
 
-    /// <summary>Stops any hint and the clock, and counts a game left unfinished as played.</summary>
-    private void BeforeNewDeal()
+    /// <summary>
+    /// Stops any hint and the clock, and counts a game left unfinished as played; false, changing
+    /// nothing, while the board finishes the game on its own (see <see cref="IsDealRefused"/>).
+    /// </summary>
+    private bool LeaveGameForDeal()
     {
+        if (IsDealRefused())
+        {
+            return false;
+        }
+
         gameController.StopHint();
         gameController.clock.Reset();
         var logic = ShareData.gameLogic;
@@ -83,10 +108,33 @@ public sealed partial class GameManager
         {
             PlayerManager.Instance.GetDataStatistics().Update(logic.diffculty, false, 0, 0, 0, save: false);
         }
+
+        return true;
+    }
+
+    /// <summary>
+    /// A deal or replay waits while the board deals or auto-completes (the game logic would ignore
+    /// it), and while a won game is still to end: its winning card flies home, or auto-complete's
+    /// last message is on its way.
+    /// </summary>
+    private bool IsDealRefused()
+    {
+        var refused = IsAutoPlay() || IsWinPending();
+        if (refused)
+        {
+            VaskLog.Debug("[GameManager] a deal asked for while the board finishes the game is ignored");
+        }
+
+        return refused;
     }
 
     private void Replay()
     {
+        if (IsDealRefused())
+        {
+            return;
+        }
+
         gameController.StopHint();
         gameController.clock.Reset();
         ShareData.gameLogic.ReplayGame();

@@ -42,11 +42,19 @@ public sealed partial class GameManager
     /// </summary>
     private void EndRestoredWin()
     {
-        if (ShareData.gameLogic.IsGamePlayStete() && ShareData.currentGame.WinTest())
+        if (IsWinPending())
         {
             AfterMove();
         }
     }
+
+    /// <summary>Every card is home but the win flow has not run: the winning card still flies, or auto-complete's last message is on its way.</summary>
+    private bool IsWinPending() => ShareData.gameLogic.GetGameState() switch
+    {
+        GameState.Complete => !winFlowRun,
+        GameState.Started or GameState.Playing => ShareData.currentGame.WinTest(),
+        _ => false,
+    };
 
     /// <summary>A table dealt, replayed or restored is a game whose win flow is still to come.</summary>
     private void OnGameStateChange(GameState state)

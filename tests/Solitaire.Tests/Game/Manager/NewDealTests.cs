@@ -4,6 +4,7 @@ using Solitaire.Presentation;
 using Solitaire.Testing;
 using Solitaire.Tests.Engine;
 using Solitaire.Tests.Game.Levels;
+using Solitaire.Tests.Platform;
 using Solitaire.Tests.Presentation.Board;
 
 namespace Solitaire.Tests.Game.Manager;
@@ -107,6 +108,62 @@ public sealed class NewDealTests : IDisposable
         Deal(MsgType.UI_Menu_NewGame);
 
         Assert.Equal((played, won), (Statistics.gamePlayed, Statistics.gameWin));
+    }
+
+    // The moment a deal or replay is asked for, then the games played and won, the games dealt and the state after it.
+    public static TheoryData<string, string, int, int, int, GameState> DealsWhileTheBoardFinishes => new()
+    {
+        { "during the deal", MsgType.UI_Menu_NewGame, 1, 0, 2, GameState.Started },
+        { "during auto-complete", MsgType.UI_Menu_NewGame, 1, 1, 1, GameState.Complete },
+        { "between auto-complete's last card and the end of the game", MsgType.UI_Menu_NewGame, 1, 1, 1, GameState.Complete },
+        { "while the winning card flies home", MsgType.UI_Menu_NewGame, 1, 1, 1, GameState.Complete },
+        { "while the winning card flies home", MsgType.UI_Menu_Replay, 1, 1, 1, GameState.Complete },
+    };
+
+    [Theory]
+    [MemberData(nameof(DealsWhileTheBoardFinishes))]
+    public void A_deal_asked_for_while_the_board_finishes_on_its_own_is_ignored(string moment, string message, int played, int won, int dealt, GameState state)
+    {
+        // A deal in play first, which a replay would deal again.
+        Deal(MsgType.UI_Menu_NewGame);
+        switch (moment)
+        {
+            case "during the deal":
+                EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
+                board.Run(0.1f);
+                Assert.True(ShareData.currentGame.IsAutoPlay());
+                break;
+            case "during auto-complete":
+                board.LayKingsFromTheWin("KS", "KD");
+                EventManager.Instance.PostMessage(MsgType.Game_AutoComplete);
+                Assert.True(ShareData.currentGame.IsAutoPlay());
+                break;
+            case "between auto-complete's last card and the end of the game":
+                board.LayKingsFromTheWin("KS", "KD");
+                EventManager.Instance.PostMessage(MsgType.Game_AutoComplete);
+                while (!ShareData.gameLogic.IsWin())
+                {
+                    board.Run(SceneFixture.Frame);
+                }
+
+                Assert.Null(GameManager.Instance!.LastWin);
+                break;
+            default:
+                board.LayOneCardFromTheWin();
+                board.Press(TestBoard.Card("KD"));
+                board.Run(2 * SceneFixture.Frame);
+                Assert.True(board.Controller.IsCardMoving());
+                break;
+        }
+
+        var clockRan = board.Controller.clock.startTimer;
+        EventManager.Instance.PostMessage(message);
+        Assert.Equal(clockRan, board.Controller.clock.startTimer);
+        board.Run(2f);
+
+        Assert.Equal((played, won), (Statistics.gamePlayed, Statistics.gameWin));
+        Assert.Equal(dealt, PlayerManager.Instance.PlayTime);
+        Assert.Equal(state, ShareData.gameLogic.GetGameState());
     }
 
     [Fact]
