@@ -107,6 +107,7 @@ public sealed partial class GameManager
         if (logic.IsGamePlayStete() && !logic.IsWin())
         {
             PlayerManager.Instance.GetDataStatistics().Update(logic.diffculty, false, 0, 0, 0, save: false);
+            statisticsDue = true;
         }
 
         return true;

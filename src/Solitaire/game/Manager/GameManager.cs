@@ -27,6 +27,9 @@ public sealed partial class GameManager
     // A completed move, undo or deal asks for a save of the game; it is written at most once a frame, in the background.
     private bool saveDue;
 
+    // A game left for a new deal is counted in memory, and written with the save of the deal that replaced it.
+    private bool statisticsDue;
+
     internal static void ResetStatics() => Instance = null;
 
     protected override void OnAttach() => Instance = this;
@@ -67,8 +70,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The game logic's save step (state always, the table while in play), then the statistics.
-    /// While the board deals or auto-completes, the table it is moving is left as last saved (its
-    /// auto-complete moves are in no undo record), but the statistics are still written.
+    /// While the board deals or auto-completes, the table it is moving is left as last saved: its
+    /// auto-complete moves are in no undo record.
     /// </summary>
     public void Save()
     {
@@ -101,6 +104,11 @@ public sealed partial class GameManager
         {
             saveDue = false;
             ShareData.gameLogic.Save(inBackground: true);
+            if (statisticsDue)
+            {
+                statisticsDue = false;
+                PlayerManager.Instance.SaveStatistics();
+            }
         }
 
         if (analysisDue && !IsAutoPlay())
@@ -112,7 +120,7 @@ public sealed partial class GameManager
 
     private void OnPauseChanged(bool paused)
     {
-        if (paused)
+        if (paused && !IsAutoPlay())
         {
             Save();
         }

@@ -149,20 +149,34 @@ public sealed class SavingTests : IDisposable
         Assert.True(ShareData.autoComplete.IsShowAutoButton());
     }
 
-    [Fact]
-    public void A_game_left_for_a_new_deal_stays_counted_when_the_app_pauses_during_the_deal()
+    // Frames run between the new deal and the pause, then whether the deal or the game it replaced comes back, and the games played.
+    public static TheoryData<int, bool, int> PausesDuringADealThatReplacedAGame => new()
+    {
+        { 0, false, 0 },
+        { 6, true, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PausesDuringADealThatReplacedAGame))]
+    public void A_pause_during_a_deal_keeps_the_game_it_replaced_counted_exactly_when_the_deal_is_saved(int frames, bool dealBack, int played)
     {
         DealAndWait();
         board.Tap(TestBoard.Stack(0).GetTopCard()!);
+        var left = TestBoard.Snapshot();
         EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
-        board.Run(0.1f);
+        var dealt = TestBoard.Snapshot();
+        board.Run(frames * SceneFixture.Frame);
         Assert.True(ShareData.currentGame.IsAutoPlay());
 
         board.Scene.App.RaisePause(true);
+        board.Services.Prefs.WaitForPendingSave();
         board.Services.Restart();
+        TestBoard.Fresh();
+        ShareData.gameLogic.LoadLatelyGame();
 
+        Assert.Equal(dealBack ? dealt : left, TestBoard.Snapshot());
         var statistics = PlayerManager.Instance.GetDataStatistics().Get(ShareData.DIFFICULTY_1);
-        Assert.Equal((1, 0), (statistics.gamePlayed, statistics.gameWin));
+        Assert.Equal((played, 0), (statistics.gamePlayed, statistics.gameWin));
     }
 
     [Fact]
