@@ -69,12 +69,18 @@ public sealed partial class GameManager
     public bool IsAutoPlay() => ShareData.currentGame.IsAutoPlay();
 
     /// <summary>
-    /// The game logic's save step (state always, the table while in play), then the statistics.
-    /// While the board deals or auto-completes, the table it is moving is left as last saved: its
+    /// The game logic's save step (state always, the table while in play), then the statistics;
+    /// a won game whose end is still to come ends first, so that its win is saved. While the
+    /// board deals or auto-completes, the table it is moving is left as last saved: its
     /// auto-complete moves are in no undo record.
     /// </summary>
     public void Save()
     {
+        if (!IsAutoPlay() && IsWinPending())
+        {
+            AfterMove();
+        }
+
         if (!IsAutoPlay())
         {
             ShareData.gameLogic.Save();

@@ -179,23 +179,53 @@ public sealed class SavingTests : IDisposable
         Assert.Equal((played, 0), (statistics.gamePlayed, statistics.gameWin));
     }
 
-    [Fact]
-    public void A_game_saved_while_its_winning_card_flew_home_ends_in_the_win_at_the_next_start()
+    // Whether the app quits (and so saves) or is killed after the save that follows the move, then the state at the next start.
+    public static TheoryData<bool, GameState> EndsWhileTheWinningCardFlies => new()
+    {
+        { true, GameState.UnStart },
+        { false, GameState.Complete },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndsWhileTheWinningCardFlies))]
+    public void A_run_that_ends_while_the_winning_card_flies_home_keeps_the_win(bool quits, GameState next)
     {
         DealAndWait();
         board.LayOneCardFromTheWin();
         board.Press(TestBoard.Card("KD"));
         board.Run(2 * SceneFixture.Frame);
         Assert.True(board.Controller.IsCardMoving());
-        board.Scene.App.RaiseQuit();
-        board.Services.Prefs.WaitForPendingSave();
+        if (quits)
+        {
+            board.Scene.App.RaiseQuit();
+        }
 
+        board.Services.Prefs.WaitForPendingSave();
         board.Restart();
 
-        Assert.Equal(GameState.Complete, ShareData.gameLogic.GetGameState());
+        Assert.Equal(next, ShareData.gameLogic.GetGameState());
         var statistics = PlayerManager.Instance.GetDataStatistics().Get(ShareData.DIFFICULTY_1);
         Assert.Equal((1, 1, 509), (statistics.gamePlayed, statistics.gameWin, statistics.bestScore));
-        Assert.True(UIManager.Instance!.GetUIView<UIGameComplete>()?.IsActive());
-        Assert.Equal((int)GameState.Complete, OnDisk().GetInt(PrefsKey.GameData_State, -1));
+        Assert.Equal(!quits, UIManager.Instance!.GetUIView<UIGameComplete>()?.IsActive() == true);
+    }
+
+    [Fact]
+    public void Quitting_between_auto_completes_last_card_and_the_end_of_the_game_keeps_the_win()
+    {
+        DealAndWait();
+        board.LayKingsFromTheWin("KS", "KD");
+        EventManager.Instance.PostMessage(MsgType.Game_AutoComplete);
+        while (!ShareData.gameLogic.IsWin())
+        {
+            board.Run(SceneFixture.Frame);
+        }
+
+        board.Scene.App.RaiseQuit();
+        board.Services.Prefs.WaitForPendingSave();
+        board.Restart();
+
+        var statistics = PlayerManager.Instance.GetDataStatistics().Get(ShareData.DIFFICULTY_1);
+        Assert.Equal((1, 1), (statistics.gamePlayed, statistics.gameWin));
+        Assert.Equal(GameState.UnStart, ShareData.gameLogic.GetGameState());
     }
 }
