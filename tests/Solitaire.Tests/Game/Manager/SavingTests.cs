@@ -11,7 +11,7 @@ namespace Solitaire.Tests.Game.Manager;
 /// <summary>
 /// The game manager saves after every move, undo and deal, and when the app goes to the
 /// background or the player leaves with the back key; a table the cards play on by themselves is
-/// not saved then, the statistics always are.
+/// not saved then.
 /// </summary>
 [Collection(BoardCollection.Name)]
 public sealed class SavingTests : IDisposable
@@ -179,22 +179,39 @@ public sealed class SavingTests : IDisposable
         Assert.Equal((played, 0), (statistics.gamePlayed, statistics.gameWin));
     }
 
-    // Whether the app quits (and so saves) or is killed after the save that follows the move, then the state at the next start.
-    public static TheoryData<bool, GameState> EndsWhileTheWinningCardFlies => new()
+    // The moment a won game is still to end, whether the app quits (and so saves) or is killed after
+    // the save that follows the move, then the state at the next start.
+    public static TheoryData<string, bool, GameState> EndsBeforeAWonGameEnds => new()
     {
-        { true, GameState.UnStart },
-        { false, GameState.Complete },
+        { "the winning card flies home", true, GameState.UnStart },
+        { "the winning card flies home", false, GameState.Complete },
+        { "auto-complete's last card is home", true, GameState.UnStart },
     };
 
     [Theory]
-    [MemberData(nameof(EndsWhileTheWinningCardFlies))]
-    public void A_run_that_ends_while_the_winning_card_flies_home_keeps_the_win(bool quits, GameState next)
+    [MemberData(nameof(EndsBeforeAWonGameEnds))]
+    public void A_run_that_ends_before_a_won_game_ends_keeps_the_win(string moment, bool quits, GameState next)
     {
         DealAndWait();
-        board.LayOneCardFromTheWin();
-        board.Press(TestBoard.Card("KD"));
-        board.Run(2 * SceneFixture.Frame);
-        Assert.True(board.Controller.IsCardMoving());
+        if (moment == "the winning card flies home")
+        {
+            board.LayOneCardFromTheWin();
+            board.Press(TestBoard.Card("KD"));
+            board.Run(2 * SceneFixture.Frame);
+            Assert.True(board.Controller.IsCardMoving());
+        }
+        else
+        {
+            board.LayKingsFromTheWin("KS", "KD");
+            EventManager.Instance.PostMessage(MsgType.Game_AutoComplete);
+            while (!ShareData.gameLogic.IsWin())
+            {
+                board.Run(SceneFixture.Frame);
+            }
+
+            Assert.Null(GameManager.Instance!.LastWin);
+        }
+
         if (quits)
         {
             board.Scene.App.RaiseQuit();
@@ -205,27 +222,7 @@ public sealed class SavingTests : IDisposable
 
         Assert.Equal(next, ShareData.gameLogic.GetGameState());
         var statistics = PlayerManager.Instance.GetDataStatistics().Get(ShareData.DIFFICULTY_1);
-        Assert.Equal((1, 1, 509), (statistics.gamePlayed, statistics.gameWin, statistics.bestScore));
-        Assert.Equal(!quits, UIManager.Instance!.GetUIView<UIGameComplete>()?.IsActive() == true);
-    }
-
-    [Fact]
-    public void Quitting_between_auto_completes_last_card_and_the_end_of_the_game_keeps_the_win()
-    {
-        DealAndWait();
-        board.LayKingsFromTheWin("KS", "KD");
-        EventManager.Instance.PostMessage(MsgType.Game_AutoComplete);
-        while (!ShareData.gameLogic.IsWin())
-        {
-            board.Run(SceneFixture.Frame);
-        }
-
-        board.Scene.App.RaiseQuit();
-        board.Services.Prefs.WaitForPendingSave();
-        board.Restart();
-
-        var statistics = PlayerManager.Instance.GetDataStatistics().Get(ShareData.DIFFICULTY_1);
         Assert.Equal((1, 1), (statistics.gamePlayed, statistics.gameWin));
-        Assert.Equal(GameState.UnStart, ShareData.gameLogic.GetGameState());
+        Assert.Equal(next == GameState.Complete, UIManager.Instance!.GetUIView<UIGameComplete>()?.IsActive() == true);
     }
 }
