@@ -55,6 +55,12 @@ public sealed partial class GameController : IPointerDownHandler, IPointerUpHand
             return;
         }
 
+        // A run the table moved on from since the press is not lifted: the drag carries nothing.
+        if (onTapped != null && !IsHoldCurrent())
+        {
+            ResetTappedCard();
+        }
+
         movingCards.moveStarted = true;
         movingCards.SetMovingCardsPosition();
     }
@@ -69,6 +75,12 @@ public sealed partial class GameController : IPointerDownHandler, IPointerUpHand
 
     public void OnPointerUp(PointerEvent e)
     {
+        if (onTapped != null && !IsHoldCurrent())
+        {
+            DropHold();
+            return;
+        }
+
         if (movingCards.moveStarted)
         {
             if (FindDropTarget() is { } target)
@@ -120,6 +132,49 @@ public sealed partial class GameController : IPointerDownHandler, IPointerUpHand
         movingCards.Add(target.GetCard());
         movingCards.MoveToDestination(target.GetStack(), true);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the held run is still what the press picked up: the rules are not playing by
+    /// themselves, and the run is still the top of the pressed card's stack and may still be lifted.
+    /// An undo, a new deal or auto-complete while the pointer is held changes the table under it.
+    /// </summary>
+    private bool IsHoldCurrent()
+    {
+        var card = onTapped!.GetCard();
+        var stack = card.Stack;
+        var held = movingCards.cardList;
+        if (currentGame.IsAutoPlay() || stack == null || stack.Id != onTapped.GetStackId() || held.Count == 0 || held[0] != card)
+        {
+            return false;
+        }
+
+        var index = stack.GetIndexOfCard(card);
+        if (stack.Size - index != held.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < held.Count; i++)
+        {
+            if (stack.cards[index + i] != held[i])
+            {
+                return false;
+            }
+        }
+
+        return currentGame.AddCardToMovementTest(card);
+    }
+
+    /// <summary>Lets go of a run the table moved on from: nothing is moved or counted, and lifted cards go to where the table has them.</summary>
+    private void DropHold()
+    {
+        if (movingCards.moveStarted)
+        {
+            movingCards.ReturnBack();
+        }
+
+        ResetTappedCard();
     }
 
     public void ResetTappedCard()

@@ -23,7 +23,11 @@ public class Hint
         stop = Stop;
     }
 
-    /// <summary>Counts the frame's time down while the countdown runs; at 0 tries an automatic hint.</summary>
+    /// <summary>
+    /// Counts the frame's time down while the countdown runs; at 0 tries an automatic hint. Without
+    /// a game in play, or while the game plays by itself, there is nothing to hint and the
+    /// countdown starts over.
+    /// </summary>
     public void Tick(float deltaTime)
     {
         if (!autoHintTimer)
@@ -32,10 +36,18 @@ public class Hint
         }
 
         timer -= deltaTime;
-        if (timer <= 0)
+        if (timer > 0)
         {
-            StartHint(true);
+            return;
         }
+
+        if (!ShareData.gameLogic.IsGamePlayStete() || ShareData.currentGame.IsAutoPlay())
+        {
+            timer = HINT_AUTO_TIMER;
+            return;
+        }
+
+        StartHint(true);
     }
 
     public void StartHint(bool isAutoHint)

@@ -21,7 +21,7 @@ public interface ICardView
     /// <summary>Remembers the parent and local position the card is lifted from.</summary>
     void SaveParentAndPosition();
 
-    /// <summary>Flies back to the remembered parent and position.</summary>
+    /// <summary>Flies back to its place in its stack as the stack lies now; a card in no stack, to the remembered parent and position.</summary>
     void ReturnToSavedPosition(float duration);
 
     /// <summary>Moves the view into the moving layer at a local position of that layer.</summary>

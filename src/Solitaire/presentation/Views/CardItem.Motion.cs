@@ -51,14 +51,26 @@ public sealed partial class CardItem
         oldPosition = Node.LocalPosition;
     }
 
+    /// <summary>
+    /// Flies back to the card's place in its stack's fan as it is now, which is where it was lifted
+    /// from unless the table was laid out again or the card changed stack meanwhile; a card in no
+    /// stack goes back to the remembered container and height.
+    /// </summary>
     public void ReturnToOldPosition()
     {
+        if (StackItem is { } stackView)
+        {
+            SetParent(stackView.cardsContainer, false);
+            stackView.BringToFront();
+            MoveToPosition(stackView.GetCardPosition(card, stackView.spacingDirection), RETURN_DURATION, null);
+            return;
+        }
+
         if (oldParent != null)
         {
             SetParent(oldParent, false);
         }
 
-        StackItem?.BringToFront();
         MoveToPosition(new Vector2(0, oldPosition.Y), RETURN_DURATION, null);
     }
 

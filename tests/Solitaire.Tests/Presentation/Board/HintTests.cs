@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Engine;
 using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
+using Solitaire.Tests.Platform;
 
 namespace Solitaire.Tests.Presentation.Board;
 
@@ -128,6 +129,39 @@ public sealed class HintTests : IDisposable
         board.Controller.StopHint();
         Assert.True(ShareData.hint.autoHintTimer);
         Assert.Equal(Hint.HINT_AUTO_TIMER, ShareData.hint.timer);
+    }
+
+    public static TheoryData<string> NoGameToHint => new() { "no game is on the table", "the game is won", "auto-complete runs" };
+
+    [Theory]
+    [MemberData(nameof(NoGameToHint))]
+    public void AutomaticHintsWaitForAGameInPlayByThePlayer(string when)
+    {
+        board.Dispose();
+        board = new ViewBoard(autoHint: true);
+        var seconds = 30f;
+        if (when == "the game is won")
+        {
+            board.LayOneCardFromTheWin();
+            board.Tap("KD");
+        }
+        else if (when == "auto-complete runs")
+        {
+            string[] home = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10"];
+            board.Lay(
+                (12, home.Select(rank => rank + "C").ToArray()), (13, home.Select(rank => rank + "H").ToArray()),
+                (14, home.Select(rank => rank + "S").ToArray()), (15, home.Select(rank => rank + "D").ToArray()),
+                (0, ["KC", "QC", "JC"]), (1, ["KH", "QH", "JH"]), (2, ["KS", "QS", "JS"]), (3, ["KD", "QD", "JD"]));
+            board.Run(11.5f);
+            Solitaire.Game.EventManager.Instance.PostMessage(Solitaire.Game.MsgType.Game_AutoComplete);
+            seconds = 1.2f;
+        }
+
+        for (var frame = 0f; frame < seconds; frame += SceneFixture.Frame)
+        {
+            board.Scene.Tick(SceneFixture.Frame);
+            Assert.DoesNotContain(board.Controller.hintCardList, view => ((HintCards)view).IsShowing);
+        }
     }
 
     private static Vector2 ToFlat(Vector3 point) => new(point.X, point.Y);

@@ -43,6 +43,29 @@ public sealed class LayoutChangeTests : IDisposable
         Assert.Equal(4, TestBoard.Stack(0).Size);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARunHeldWhileTheBoardTurnsGoesBackToItsPlaceInTheNewFan(bool dragging)
+    {
+        board.Lay((0, new[] { "KD", "QS", "JH", "10S" }), (5, new[] { "QD" }));
+        board.Hold("JH");
+        if (dragging)
+        {
+            board.DragTo(new Vector2(400, 100));
+        }
+
+        board.Controller.ChangeLandscapeLayout();
+        board.Run(0.2f);
+        // Let go where no stack is.
+        board.DragTo(new Vector2(360, 20));
+        board.Release();
+        board.Run(0.5f);
+
+        Assert.Equal(new[] { "KD", "QS", "JH", "10S" }, TestBoard.Stack(0).cards.Select(card => CardNames.Format(card.Id)));
+        Assert.Empty(ViewBoard.Misplaced());
+    }
+
     [Fact]
     public void AChangeOfTheSettingRescalesTheCanvasThenLaysTheBoardOut()
     {

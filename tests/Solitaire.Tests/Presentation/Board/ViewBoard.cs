@@ -102,6 +102,47 @@ public sealed class ViewBoard : IDisposable
         Scene.Pointer.Up(at);
     }
 
+    /// <summary>Presses the pointer on the card's band at its top, the part a fan leaves in sight, and holds it.</summary>
+    public void Hold(string card)
+    {
+        var rect = View(card).ScreenRect;
+        Scene.Pointer.Down(new Vector2(rect.Center.X, rect.YMax - 10));
+    }
+
+    /// <summary>Moves the held pointer to the point in eight steps, a frame each.</summary>
+    public void DragTo(Vector2 to)
+    {
+        var from = Scene.Pointer.State.Position;
+        for (var i = 1; i <= 8; i++)
+        {
+            Scene.Pointer.Move(Vector2.Lerp(from, to, i / 8f));
+            Scene.Tick(SceneFixture.Frame);
+        }
+    }
+
+    /// <summary>Lets go of the pointer where it is.</summary>
+    public void Release() => Scene.Pointer.Up(Scene.Pointer.State.Position);
+
+    /// <summary>The cards not drawn as the model has them: outside their stack's view, off their place in its fan, or not idle.</summary>
+    public static List<string> Misplaced()
+    {
+        var misplaced = new List<string>();
+        foreach (var stack in ShareData.stacks)
+        {
+            var view = View(stack.Id);
+            foreach (var card in stack.cards)
+            {
+                var item = (CardItem)card.CardItem!;
+                if (item.Node.Parent != view.cardsContainer || item.Node.LocalPosition != view.GetCardPosition(card, view.spacingDirection) || !item.IsIdle)
+                {
+                    misplaced.Add(CardNames.Format(card.Id) + " of stack " + stack.Id);
+                }
+            }
+        }
+
+        return misplaced;
+    }
+
     /// <summary>Lays the named cards face up on stacks, bottom first, and shows them in place at once: a game in play.</summary>
     public void Lay(params (int StackId, string[] Cards)[] stacks) =>
         PreparedTable.Lay(PreparedTable.Layout(stacks.Select(stack => (stack.StackId, stack.Cards.Select(CardNames.Parse)))));
