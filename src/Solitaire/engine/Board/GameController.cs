@@ -106,9 +106,16 @@ public sealed partial class GameController : Component
         }
 
         hint.Tick(deltaSeconds);
-        clock.Update(deltaSeconds, ShareData.gameScore);
+        // The clock counts the time the player has the game: not while the app is paused (in the
+        // background, or on the desktop a window without focus).
+        bool away = Scene!.App.IsPaused;
+        if (!away)
+        {
+            clock.Update(deltaSeconds, ShareData.gameScore);
+        }
+
         // While the loop idles it still wakes for the clock's next second and the automatic hint.
-        if (clock.startTimer)
+        if (clock.startTimer && !away)
         {
             Scene!.WakeWithin(clock.timer);
         }

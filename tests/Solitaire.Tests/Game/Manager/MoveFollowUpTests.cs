@@ -77,6 +77,23 @@ public sealed class MoveFollowUpTests : IDisposable
     }
 
     [Fact]
+    public void The_clock_stands_while_the_app_is_paused()
+    {
+        board.Lay((0, ["9S", "AC"]), (1, ["5H"]));
+        board.Tap("AC");
+        board.Run(1f);
+        long before = ShareData.gameScore.time;
+
+        board.Scene.App.RaisePause(true);
+        board.Run(3f);
+        Assert.Equal(before, ShareData.gameScore.time);
+
+        board.Scene.App.RaisePause(false);
+        board.Run(2f);
+        Assert.Equal(before + 2, ShareData.gameScore.time);
+    }
+
+    [Fact]
     public void A_card_left_on_top_loses_its_immovable_mark()
     {
         board.Lay((0, ["9S", "5H"]));
