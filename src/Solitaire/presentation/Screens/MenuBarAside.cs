@@ -17,6 +17,9 @@ public static class MenuBarAside
         restore = false;
     }
 
+    /// <summary>While a dialog is open the bar stays aside: a tap on the table does not bring it back over the dialog.</summary>
+    public static bool IsHeld => holders.Count > 0;
+
     public static void Take(UIView dialog)
     {
         if (!holders.Add(dialog) || holders.Count > 1)

@@ -149,6 +149,11 @@ public sealed class UIMenu : UIView
 
     private void ToggleMenu()
     {
+        if (MenuBarAside.IsHeld)
+        {
+            return;
+        }
+
         showMenu = !menuPortrait.showMenu;
         menuPortrait.SetMenuState(showMenu);
     }
