@@ -17,7 +17,7 @@ public static class MenuBarAside
         restore = false;
     }
 
-    /// <summary>While a dialog is open the bar stays aside: a tap on the table does not bring it back over the dialog.</summary>
+    /// <summary>While a dialog is open the bar and the label stay aside: neither a tap on the table nor a language change brings them back over it.</summary>
     public static bool IsHeld => holders.Count > 0;
 
     public static void Take(UIView dialog)

@@ -179,6 +179,24 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void The_numbered_label_stays_aside_while_the_options_are_open_even_when_the_language_changes()
+    {
+        ShareData.gameLogic.gType = GameType.Numbered;
+        ShareData.gameLogic.levelCode = 41;
+        ShareData.gameLogic.SetGameState(GameState.Started);
+        stage.Show<UIOption>();
+        Assert.False(menu.numberedGo.Active);
+
+        I18NManager.Instance.SetLanguage("German");
+        ShareData.gameLogic.SetGameState(GameState.Playing);
+        Assert.False(menu.numberedGo.Active);
+
+        Assert.True(stage.UI.CloseTop());
+        Assert.True(menu.numberedGo.Active);
+        Assert.Equal("Spiel: 41", menu.numberedGameText.Text);
+    }
+
+    [Fact]
     public void The_start_button_pulses_only_while_no_game_has_started()
     {
         var pulse = menu.menuPortrait.startAnim;
