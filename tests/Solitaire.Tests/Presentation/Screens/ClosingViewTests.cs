@@ -76,6 +76,23 @@ public sealed class ClosingViewTests : IDisposable
     }
 
     [Fact]
+    public void A_row_of_the_options_clicked_while_they_slide_out_opens_no_dialog_under_the_returning_menu_bar()
+    {
+        var menu = stage.Show<UIMenu>();
+        var options = stage.Show<UIOption>();
+
+        stage.Click(options.Node.Find(UIDialog.CLOSE_BUTTON)!);
+        stage.Run(0.05f);
+        Assert.True(options.IsActive());
+        stage.Click(options.statisticsButton);
+        stage.Run(0.6f);
+
+        Assert.Null(stage.UI.GetUIView<UIStatistics>());
+        Assert.False(options.IsActive());
+        Assert.True(menu.menuPortrait.showMenu);
+    }
+
+    [Fact]
     public void A_screen_shown_again_while_it_closes_takes_clicks_again()
     {
         var box = stage.Show<UIStartGameBox>();
