@@ -71,7 +71,7 @@ public class UIView : Component
     public bool IsActive() => isActived;
 
     /// <summary>The view still shows while its close clip or slide runs, but what it offers is no longer on.</summary>
-    public bool IsClosing() => isActived && closing;
+    protected bool IsClosing() => isActived && closing;
 
     public object? GetData() => data;
 
