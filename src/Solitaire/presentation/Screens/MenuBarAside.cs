@@ -17,6 +17,9 @@ public static class MenuBarAside
         restore = false;
     }
 
+    /// <summary>While a dialog is open the bar and the label stay aside: neither a tap on the table nor a language change brings them back over it.</summary>
+    public static bool IsHeld => holders.Count > 0;
+
     public static void Take(UIView dialog)
     {
         if (!holders.Add(dialog) || holders.Count > 1)

@@ -70,8 +70,8 @@ public sealed class UIDaily : UIDialog
 
         nextMonthButton.OnClick.AddListener(OnNextBtnClick);
         preMonthButton.OnClick.AddListener(OnPreBtnClick);
-        playButton.OnClick.AddListener(OnDailyPlayBtnClick);
-        replayButton.OnClick.AddListener(OnDailyRePlayBtnClick);
+        playButton.OnClick.AddListener(WhileOpen(OnDailyPlayBtnClick));
+        replayButton.OnClick.AddListener(WhileOpen(OnDailyRePlayBtnClick));
         I18NManager.Instance.HandleLocalizationChanged(OnLanguageChanged);
     }
 

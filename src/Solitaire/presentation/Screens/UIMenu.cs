@@ -70,13 +70,13 @@ public sealed class UIMenu : UIView
 
     public void SetAutoCompleteActive(bool show) => menuPortrait.ShowAutoComplete(show);
 
-    /// <summary>"Deal: 41" while a numbered deal is on the table; hidden otherwise.</summary>
+    /// <summary>"Deal: 41" while a numbered deal is on the table, unless a dialog holds the bar aside; hidden otherwise.</summary>
     public void SetNumberedGameText()
     {
         numberedTitle = I18NManager.Instance.Localize("menu_numbered");
         if (ShareData.gameLogic is { } logic && logic.GetGameType() == GameType.Numbered)
         {
-            numberedGo.Active = true;
+            numberedGo.Active = !MenuBarAside.IsHeld;
             numberedGameText.Text = numberedTitle + ": " + logic.GetLevelCode().ToString(CultureInfo.InvariantCulture);
         }
         else
@@ -149,6 +149,11 @@ public sealed class UIMenu : UIView
 
     private void ToggleMenu()
     {
+        if (MenuBarAside.IsHeld)
+        {
+            return;
+        }
+
         showMenu = !menuPortrait.showMenu;
         menuPortrait.SetMenuState(showMenu);
     }

@@ -21,7 +21,7 @@ public sealed class UIMessageBox : UIView
     public Action? okCallback;
     public Action? cancelCallback;
 
-    // A box that was answered ignores further clicks while it pops out.
+    // Cleared when the box shows again, so an answer whose callback showed it anew keeps it open.
     private bool answered;
 
     public override UIType GetUIType() => UIType.PopUp;
@@ -40,8 +40,8 @@ public sealed class UIMessageBox : UIView
 
     public override void Init()
     {
-        okButton?.OnClick.AddListener(OnOk);
-        cancelButton?.OnClick.AddListener(OnCancel);
+        okButton?.OnClick.AddListener(WhileOpen(OnOk));
+        cancelButton?.OnClick.AddListener(WhileOpen(OnCancel));
         SetupMask(ShareData.GetMaxReferenceScreenSzie());
     }
 
@@ -71,13 +71,9 @@ public sealed class UIMessageBox : UIView
 
     private void OnCancel() => Answer(cancelCallback);
 
+    /// <summary>Once per showing: the buttons take no click while the box pops out.</summary>
     private void Answer(Action? callback)
     {
-        if (answered)
-        {
-            return;
-        }
-
         answered = true;
         callback?.Invoke();
 

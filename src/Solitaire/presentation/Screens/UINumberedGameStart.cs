@@ -21,8 +21,8 @@ public sealed class UINumberedGameStart : UITipBoxView
     {
         inputField.ContentType = ContentType.IntegerNumber;
         inputField.OnValueChanged.AddListener(OnEdit);
-        okButton.OnClick.AddListener(OnOk);
-        cancelButton.OnClick.AddListener(OnCancel);
+        okButton.OnClick.AddListener(WhileOpen(OnOk));
+        cancelButton.OnClick.AddListener(WhileOpen(OnCancel));
         SetupMask(ShareData.GetMaxReferenceScreenSzie());
     }
 

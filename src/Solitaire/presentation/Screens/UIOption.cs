@@ -36,11 +36,12 @@ public sealed class UIOption : UIDialog
         leftHandToggle.OnValueChanged.AddListener(OnLeftHandChanged);
         difficultyToggle.OnValueChanged.AddListener(OnDifficultyChanged);
         orientationToggle.onToggleChanged = OnOrientationChanged;
-        languageButton.OnClick.AddListener(OnLanguageClick);
-        quitGameButton.OnClick.AddListener(OnQuitGameClick);
-        statisticsButton.OnClick.AddListener(OnStatisticsClick);
-        backdropButton.OnClick.AddListener(OnBackdropCellClick);
-        frontStyleButton.OnClick.AddListener(OnFontStyleCellClick);
+        // The sub-dialogs open over the options: not once the options are leaving.
+        languageButton.OnClick.AddListener(WhileOpen(OnLanguageClick));
+        quitGameButton.OnClick.AddListener(WhileOpen(OnQuitGameClick));
+        statisticsButton.OnClick.AddListener(WhileOpen(OnStatisticsClick));
+        backdropButton.OnClick.AddListener(WhileOpen(OnBackdropCellClick));
+        frontStyleButton.OnClick.AddListener(WhileOpen(OnFontStyleCellClick));
         var bus = EventManager.Instance;
         bus.AddListener(MsgType.UI_Backdrop_Changed, HandleBackdropChanged);
         bus.AddListener(MsgType.Game_CardFrontStyleChange, HandleCardFrontChanged);

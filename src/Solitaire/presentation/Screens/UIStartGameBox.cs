@@ -29,19 +29,19 @@ public sealed class UIStartGameBox : UITipBoxView
 
     public override void Init()
     {
-        newGameButton.OnClick.AddListener(() => Choose(MsgType.UI_Menu_NewGame));
-        replayButton.OnClick.AddListener(() => Choose(MsgType.UI_Menu_NewWinableGame));
-        winningDealButton.OnClick.AddListener(() => Choose(MsgType.UI_Menu_Replay));
-        dailyButton.OnClick.AddListener(() =>
+        newGameButton.OnClick.AddListener(WhileOpen(() => Choose(MsgType.UI_Menu_NewGame)));
+        replayButton.OnClick.AddListener(WhileOpen(() => Choose(MsgType.UI_Menu_NewWinableGame)));
+        winningDealButton.OnClick.AddListener(WhileOpen(() => Choose(MsgType.UI_Menu_Replay)));
+        dailyButton.OnClick.AddListener(WhileOpen(() =>
         {
             UIManager.Instance?.Show<UINumberedGameStart>();
             Hide();
-        });
-        dailyTipGo.GetComponent<Button>()?.OnClick.AddListener(() =>
+        }));
+        dailyTipGo.GetComponent<Button>()?.OnClick.AddListener(WhileOpen(() =>
         {
             ScreenSeams.Current.ShowDaily(null);
             Hide();
-        });
+        }));
         SetupMask(ShareData.GetMaxReferenceScreenSzie());
     }
 

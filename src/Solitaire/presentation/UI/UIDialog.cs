@@ -55,6 +55,7 @@ public class UIDialog : UIView
 
     public override void Hide()
     {
+        BeginClosing();
         OnClose();
         MoveOutAnim();
     }

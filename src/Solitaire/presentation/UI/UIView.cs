@@ -15,6 +15,9 @@ public class UIView : Component
     private object? data;
     private Routine? pendingClose;
 
+    // From the start of a close step until the view shows again.
+    private bool closing;
+
     protected bool isActived;
     protected bool isLandscape;
 
@@ -47,6 +50,7 @@ public class UIView : Component
     /// <summary>Shows the view: layout, visible, counted as shown, focus, then the show callback.</summary>
     public virtual void Active()
     {
+        closing = false;
         Layout();
         Node.Active = true;
         isActived = true;
@@ -65,6 +69,9 @@ public class UIView : Component
     public bool CheckIfNeedBack() => GetUIType() != UIType.Fixed;
 
     public bool IsActive() => isActived;
+
+    /// <summary>The view still shows while its close clip or slide runs, but what it offers is no longer on.</summary>
+    protected bool IsClosing() => isActived && closing;
 
     public object? GetData() => data;
 
@@ -93,10 +100,25 @@ public class UIView : Component
     /// <summary>Plays the close clip, then after <paramref name="seconds"/> makes the view invisible; it counts as shown until then.</summary>
     protected void CloseWithClip(ClipPlayer? player, string clip, float seconds)
     {
+        BeginClosing();
         player?.Play(clip);
         CancelPendingClose();
         pendingClose = Node.StartRoutine(CloseLater(seconds));
     }
+
+    protected void BeginClosing() => closing = true;
+
+    /// <summary>
+    /// The action, for a button of the view: it does nothing once the view has begun to close, so
+    /// a second click while the view leaves (a double click) does not act again.
+    /// </summary>
+    protected Action WhileOpen(Action action) => () =>
+    {
+        if (!IsClosing())
+        {
+            action();
+        }
+    };
 
     /// <summary>A view shown again while its close clip runs stays shown.</summary>
     protected void CancelPendingClose()

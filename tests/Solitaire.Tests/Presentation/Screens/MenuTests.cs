@@ -136,6 +136,29 @@ public sealed class MenuTests : IDisposable
         Assert.False(menu.menuPortrait.showMenu);
     }
 
+    [Theory]
+    [InlineData(nameof(UIMenuButtons.settingButton))]
+    [InlineData(nameof(UIMenuButtons.themeButton))]
+    public void A_tap_on_the_table_while_a_dialog_slides_in_leaves_the_bar_aside_until_the_dialog_closes(string button)
+    {
+        ScreenSeams.Current = new GameScreenSeams();
+        stage.Click((Solitaire.Platform.UI.Button)typeof(UIMenuButtons).GetField(button)!.GetValue(Buttons)!);
+        stage.Run(0.1f);
+
+        // The dialog's panel has not yet come over this side of the table.
+        var bare = new Vector2(700, 640);
+        Assert.Same(stage.Scene.FindWithTag(GameController.CARD_TABLE_TAG), stage.Scene.Pointer.HitTest(bare));
+        stage.Scene.Pointer.Down(bare);
+        stage.Scene.Pointer.Up(bare);
+        stage.Run(0.6f);
+
+        Assert.False(menu.menuPortrait.showMenu);
+        Assert.Equal(-400, menu.menuPortrait.buttonsGo.LocalPosition.Y);
+        Assert.True(stage.UI.CloseTop());
+        stage.Run(0.6f);
+        Assert.Equal(30, menu.menuPortrait.buttonsGo.LocalPosition.Y);
+    }
+
     [Fact]
     public void The_numbered_label_names_the_deal_only_for_a_numbered_deal_and_follows_the_language()
     {
@@ -153,6 +176,24 @@ public sealed class MenuTests : IDisposable
         ShareData.gameLogic.gType = GameType.Daily;
         ShareData.gameLogic.SetGameState(GameState.Started);
         Assert.False(menu.numberedGo.Active);
+    }
+
+    [Fact]
+    public void The_numbered_label_stays_aside_while_the_options_are_open_even_when_the_language_changes()
+    {
+        ShareData.gameLogic.gType = GameType.Numbered;
+        ShareData.gameLogic.levelCode = 41;
+        ShareData.gameLogic.SetGameState(GameState.Started);
+        stage.Show<UIOption>();
+        Assert.False(menu.numberedGo.Active);
+
+        I18NManager.Instance.SetLanguage("German");
+        ShareData.gameLogic.SetGameState(GameState.Playing);
+        Assert.False(menu.numberedGo.Active);
+
+        Assert.True(stage.UI.CloseTop());
+        Assert.True(menu.numberedGo.Active);
+        Assert.Equal("Spiel: 41", menu.numberedGameText.Text);
     }
 
     [Fact]

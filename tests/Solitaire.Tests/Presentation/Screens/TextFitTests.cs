@@ -118,7 +118,7 @@ public sealed class TextFitTests(ITestOutputHelper output) : IDisposable
 
         foreach (var type in new[] { GameType.Numbered, GameType.Daily })
         {
-            var result = new UDGameScore { score = 99999, steps = 9999, time = "09:59:59", record = 99999, today = 99999, type = type, date = stage.Board.Services.Today, isBestRecord = true };
+            var result = new UDGameScore { score = 99999, steps = 9999, solverSteps = 999, time = "09:59:59", record = 99999, today = 99999, type = type, date = stage.Board.Services.Today, isBestRecord = true };
             yield return Shown(ui.Show<UIGameComplete>(result)!);
         }
 
