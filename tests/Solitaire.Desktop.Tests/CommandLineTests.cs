@@ -41,6 +41,8 @@ public class CommandLineTests
         { ["--deal"], null, null, "'--deal'" },
         { ["--daily", "2026-13-01"], null, null, "--daily 2026-13-01: wants a day as yyyy-MM-dd" },
         { ["--daily", "yesterday"], null, null, "--daily yesterday: wants a day as yyyy-MM-dd" },
+        { ["--daily", "2999-01-01", "--frames", "1", "--data-dir", "{dir}"], null, null, "--daily 2999-01-01: wants a day up to today, " },
+        { ["--deal", "5", "--daily", "2026-01-01", "--frames", "1", "--data-dir", "{dir}"], null, null, "--daily 2026-01-01: cannot go with --deal 5" },
         { ["--data-dir", "{dir}/table.txt"], null, null, "--data-dir {dir}/table.txt: a file stands there, not a folder" },
         { ["--input-script", "{dir}/none.txt"], null, null, "--input-script {dir}/none.txt: Could not find file" },
         { ["--input-script", "{dir}/script.txt"], null, null, "--input-script {dir}/script.txt: line 3 \"30 jump 1 2\" is not FRAME down|move|up X Y" },
