@@ -130,10 +130,12 @@ public static class CommandLine
             day = d;
         }
 
-        string? dataDir = parsed.GetValue(DataDirOption);
-        if (dataDir != null && File.Exists(dataDir))
+        string? dataDirText = parsed.GetValue(DataDirOption);
+        var (dataDir, namedBy) = DataFolder.Resolve(dataDirText, environment);
+        if (File.Exists(dataDir))
         {
-            return Refused(DataDirOption, dataDir, "a file stands there, not a folder");
+            return namedBy == DataDirOption.Name ? Refused(DataDirOption, dataDirText, "a file stands there, not a folder")
+                : "data folder " + dataDir + (namedBy == null ? "" : " (" + namedBy + ")") + ": a file stands there, not a folder";
         }
 
         string contentDir = ContentFolder.Resolve(parsed.GetValue(ContentDirOption));

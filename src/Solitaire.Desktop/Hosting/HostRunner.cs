@@ -11,7 +11,7 @@ public static class HostRunner
 {
     public static int Run(HostOptions options)
     {
-        string dataFolder = DataFolder.Resolve(options.DataDir);
+        string dataFolder = options.DataDir;
         using DataFolderLock? held = DataFolderLock.Take(dataFolder);
         if (held == null)
         {
