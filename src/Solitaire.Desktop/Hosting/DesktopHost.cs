@@ -124,6 +124,7 @@ public sealed class DesktopHost : XnaGame
     {
         StartTimeline.Mark("graphics device made");
         eventWatch = new SdlEventWatch(windowInput);
+        XServerLoss.RunQuitFlowFirst(RunQuitFlow);
         base.Initialize();
         WindowIcon.Apply(Window, Path.Combine(contentRoot, "Icon"));
         Window.ClientSizeChanged += (_, _) => OnResized();

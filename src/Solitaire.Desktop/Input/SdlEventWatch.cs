@@ -58,6 +58,9 @@ public sealed unsafe partial class SdlEventWatch : IDisposable
         SDL_PushEvent(e);
     }
 
+    /// <summary>The window system SDL draws on ("x11", "wayland", "windows", "cocoa"...), or null before its video starts.</summary>
+    public static string? VideoDriver() => Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver());
+
     public void Dispose()
     {
         if (self.IsAllocated)
@@ -115,4 +118,7 @@ public sealed unsafe partial class SdlEventWatch : IDisposable
 
     [LibraryImport(Library)]
     private static partial int SDL_PushEvent(byte* e);
+
+    [LibraryImport(Library)]
+    private static partial IntPtr SDL_GetCurrentVideoDriver();
 }
