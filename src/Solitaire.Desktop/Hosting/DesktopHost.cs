@@ -113,6 +113,9 @@ public sealed class DesktopHost : XnaGame
 
     public int WindowHeight => Window.ClientBounds.Height;
 
+    /// <summary>A screenshot asked for (--screenshot, or a script's shot) could not be written: the run failed.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>Asks for the quit flow at the next frame; safe from any thread (signals).</summary>
     public void RequestQuit()
     {
@@ -271,6 +274,7 @@ public sealed class DesktopHost : XnaGame
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 PlatformLog.Write(LogSeverity.Error, Tag + "screenshot " + pendingShot + " failed: " + e.Message);
+                ScreenshotFailed = true;
             }
 
             pendingShot = null;

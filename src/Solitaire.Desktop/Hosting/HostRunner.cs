@@ -50,7 +50,7 @@ public static class HostRunner
             }
 
             bench?.Report(Console.Out);
-            return 0;
+            return host.ScreenshotFailed ? 1 : 0;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
