@@ -90,8 +90,8 @@ public sealed class ImageDecoder
         }
         catch (Exception e) when (e is not IOException)
         {
-            // The decoder's own message is its reason buffer, often nothing but NUL characters.
-            string reason = e.Message.TrimEnd('\0').Trim();
+            // The decoder's own message is its C reason buffer, text up to a NUL and often nothing but NULs.
+            string reason = e.Message.Split('\0')[0].Trim();
             throw new InvalidDataException(file + " is not a whole PNG or JPEG picture" + (reason.Length > 0 ? " (" + reason + ")" : ""), e);
         }
 
