@@ -394,7 +394,7 @@ public sealed class DesktopHost : XnaGame
                 feed.MoveTo(e.X, e.Y, WindowHeight);
                 break;
             case WindowInputKind.Key:
-                KeyDown(SdlKeys.ToKeys(e.Key), e.Held, e.Ctrl, e.Shift);
+                KeyDown(SdlKeys.ToKeys(e.Key, e.Scancode), e.Held, e.Ctrl, e.Shift);
                 break;
         }
     }

@@ -83,7 +83,7 @@ public sealed unsafe partial class SdlEventWatch : IDisposable
                 queue.Add(new WindowInput(WindowInputKind.Motion, *(int*)(e + 20), *(int*)(e + 24), (*(uint*)(e + 16) & LeftButtonMask) != 0));
                 break;
             case KeyDownType:
-                queue.Add(new WindowInput(WindowInputKind.Key, 0, 0, Held: e[13] != 0, Key: *(int*)(e + 20), Ctrl: (*(ushort*)(e + 24) & ControlMask) != 0, Shift: (*(ushort*)(e + 24) & ShiftMask) != 0));
+                queue.Add(new WindowInput(WindowInputKind.Key, 0, 0, Held: e[13] != 0, Key: *(int*)(e + 20), Scancode: *(int*)(e + 16), Ctrl: (*(ushort*)(e + 24) & ControlMask) != 0, Shift: (*(ushort*)(e + 24) & ShiftMask) != 0));
                 break;
             case WindowEventType when IsRedrawEvent(e[12]):
                 queue.Add(new WindowInput(WindowInputKind.Redraw, 0, 0));
