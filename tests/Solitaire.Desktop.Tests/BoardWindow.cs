@@ -92,7 +92,8 @@ internal sealed class BoardWindow : IDisposable
 
     public Dump ReadDump() => Dump.Read(Path.Combine(Dir, "dump.txt"));
 
-    private Dictionary<string, string> Hooks(string? table)
+    /// <summary>The test hooks' variables: the dump to this test's folder, and the table when there is one.</summary>
+    public Dictionary<string, string> Hooks(string? table)
     {
         var environment = new Dictionary<string, string> { ["FREECELL_TEST_DUMP"] = Path.Combine(Dir, "dump.txt") };
         if (table != null)
@@ -104,7 +105,8 @@ internal sealed class BoardWindow : IDisposable
         return environment;
     }
 
-    private List<string> Arguments(string[] extra) =>
+    /// <summary>The window's size and this test's data folder, then <paramref name="extra"/>.</summary>
+    public List<string> Arguments(string[] extra) =>
         ["--size", landscape ? "1280x720" : "720x1280", "--data-dir", Path.Combine(Dir, "data"), .. extra];
 
     private Point Window(Vector2 local) =>

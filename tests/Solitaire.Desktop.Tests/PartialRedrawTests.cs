@@ -21,8 +21,8 @@ public sealed partial class PartialRedrawTests : IDisposable
         { "deal", null, 330, 1 },
         // The same in a window of half the size, where the sheets are held at half their size.
         { "deal", null, 330, 2 },
-        // Auto-complete flies the last cards home; the win's bursts follow.
-        { "win", "0: KC\n1: KD\n2: KH\n3: KS\n" + string.Concat(Enumerable.Range(0, 4).Select(Foundation)), 150, 1 },
+        // Auto-complete, pressed once the loading screen has gone, flies the last cards home; the win's bursts follow.
+        { "win", "0: KC\n1: KD\n2: KH\n3: KS\n" + string.Concat(Enumerable.Range(0, 4).Select(Foundation)), 215, 1 },
         // The start box opens and closes, the back key's quit box opens and closes, a new deal.
         { "dialogs", null, 260, 1 },
         // A card carried around the board for many frames, over the picture of what is under it,
@@ -39,7 +39,7 @@ public sealed partial class PartialRedrawTests : IDisposable
             "deal" => DealScript(shrink),
             "dialogs" => ["80 key start", "120 key escape", "150 key escape", "190 key escape", "230 key new"],
             "long drag" => LongDragScript(),
-            _ => ["5 key auto"],
+            _ => ["70 key auto"],
         };
         File.WriteAllLines(Path.Combine(window.Dir, "input.txt"), script);
         var (exit, output) = GameProcess.Run(TimeSpan.FromSeconds(90), Hooks(table),

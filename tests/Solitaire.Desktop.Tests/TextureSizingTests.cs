@@ -4,7 +4,7 @@ using Solitaire.Desktop.Rendering;
 
 namespace Solitaire.Desktop.Tests;
 
-/// <summary>The size large pictures are held at for a window, and the pixels of a shrunk sprite sheet.</summary>
+/// <summary>The size large pictures are held at for a window, the pixels of a shrunk sprite sheet, and a broken picture's refusal.</summary>
 public sealed class TextureSizingTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("freecell-sizing-").FullName;
@@ -62,6 +62,19 @@ public sealed class TextureSizingTests : IDisposable
 
         Assert.Equal((held, held, channels), (image.Width, image.Height, image.BytesPerPixel));
         Assert.Equal((held, held), decoder.HeldSize(1024, 1024, opaque: channels == 3));
+    }
+
+    [Fact]
+    public void A_picture_cut_short_is_refused_with_a_message_naming_its_file()
+    {
+        var file = WritePng("cut.png", 256, 256, 4, (x, y) => [(byte)x, (byte)y, 90, 255]);
+        var bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+
+        var e = Assert.Throws<InvalidDataException>(() => new ImageDecoder().Get(file));
+
+        Assert.StartsWith(file + " is not a whole PNG or JPEG picture", e.Message);
+        Assert.DoesNotContain('\0', e.Message);
     }
 
     // An uncompressed-filter PNG, 8 bits a channel, RGB or RGBA.

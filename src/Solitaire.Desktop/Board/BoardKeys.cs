@@ -8,7 +8,8 @@ namespace Solitaire.Desktop.Board;
 /// <summary>
 /// Keys that are accelerators of the game's buttons: undo, hint and a new deal post the messages
 /// their buttons post; auto-complete presses the menu's button while it is shown, and F2 the start
-/// button; Shift+H asks the solver for a winning move. Input scripts name the same commands.
+/// button; Shift+H asks the solver for a winning move. Like the buttons, they do nothing while a
+/// box or dialog covers the board. Input scripts name the same commands.
 /// </summary>
 public static class BoardKeys
 {
@@ -28,6 +29,11 @@ public static class BoardKeys
 
     public static void Run(string command)
     {
+        if (BoardCovered())
+        {
+            return;
+        }
+
         switch (command)
         {
             case "auto":
@@ -43,6 +49,16 @@ public static class BoardKeys
             EventManager.Instance.PostMessage(message);
         }
     }
+
+    /// <summary>
+    /// The loading screen, or a box or dialog whose mask keeps touches off the board (the start box,
+    /// the completion screen, the settings, a message box...): the board's buttons cannot be
+    /// pressed, so their keys do nothing either.
+    /// </summary>
+    private static bool BoardCovered() =>
+        GameManager.Instance?.uiLoadingScene is { IsLoading: true }
+        || (UIManager.Instance is { } ui
+            && new[] { ui.normalRoot, ui.fixedRoot, ui.popupRoot }.Any(root => root.Children.Any(view => view.Active && view.Find(UIDialog.MASK) is { Active: true })));
 
     private static Button? MenuButton(Func<UIMenu, Button> button) =>
         UIManager.Instance?.GetUIView<UIMenu>() is { } menu && menu.IsActive() ? button(menu) : null;

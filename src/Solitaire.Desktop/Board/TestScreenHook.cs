@@ -12,7 +12,8 @@ namespace Solitaire.Desktop.Board;
 /// </summary>
 public static class TestScreenHook
 {
-    public static string? View => Environment.GetEnvironmentVariable("FREECELL_TEST_SHOW");
+    /// <summary>The view to show; null when the hook is not set or set to an empty value (off).</summary>
+    public static string? View => Environment.GetEnvironmentVariable("FREECELL_TEST_SHOW") is { Length: > 0 } view ? view : null;
 
     public static void ShowLater(GameScene scene, string view) => scene.Root.StartRoutine(Show(scene, view));
 

@@ -25,7 +25,7 @@ public static class CommandLine
     private static readonly Option<bool> BenchOption = new("--bench") { Description = "Scripted run that prints start-up time, frame times and memory" };
     private static readonly Option<string?> ScriptOption = new("--input-script") { Description = "File of scripted pointer input (frame down|move|up X Y, frame shot FILE)" };
     private static readonly Option<int?> DealOption = new("--deal") { Description = "Start with numbered deal N (1 to 100000)" };
-    private static readonly Option<string?> DailyOption = new("--daily") { Description = "Start with the daily challenge of a day, yyyy-MM-dd" };
+    private static readonly Option<string?> DailyOption = new("--daily") { Description = "Start with the daily challenge of a day up to today, yyyy-MM-dd" };
     private static readonly Option<bool> VerboseOption = new("--verbose") { Description = "Log debug lines too" };
 
     public static int Run(string[] args) => Run(args, Environment.GetEnvironmentVariable);
@@ -115,13 +115,27 @@ public static class CommandLine
                 return Refused(DailyOption, dailyText, "wants a day as yyyy-MM-dd");
             }
 
+            // The calendar opens the days up to today only.
+            var today = DateOnly.FromDateTime(DateTime.Now);
+            if (d > today)
+            {
+                return Refused(DailyOption, dailyText, "wants a day up to today, " + today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+            }
+
+            if (deal != null)
+            {
+                return Refused(DailyOption, dailyText, $"cannot go with --deal {deal}: the game starts with one deal");
+            }
+
             day = d;
         }
 
-        string? dataDir = parsed.GetValue(DataDirOption);
-        if (dataDir != null && File.Exists(dataDir))
+        string? dataDirText = parsed.GetValue(DataDirOption);
+        var (dataDir, namedBy) = DataFolder.Resolve(dataDirText, environment);
+        if (File.Exists(dataDir))
         {
-            return Refused(DataDirOption, dataDir, "a file stands there, not a folder");
+            return namedBy == DataDirOption.Name ? Refused(DataDirOption, dataDirText, "a file stands there, not a folder")
+                : "data folder " + dataDir + (namedBy == null ? "" : " (" + namedBy + ")") + ": a file stands there, not a folder";
         }
 
         string contentDir = ContentFolder.Resolve(parsed.GetValue(ContentDirOption));

@@ -3,30 +3,33 @@ namespace Solitaire.Desktop.Hosting;
 /// <summary>Where the player's data lives: --data-dir, then FREECELL_DATA_DIR, then the XDG data folder.</summary>
 public static class DataFolder
 {
-    public static string Resolve(string? commandLine)
+    public const string Variable = "FREECELL_DATA_DIR";
+
+    /// <summary>The folder as a full path, and what named it (the option, the variable, or null for the default).</summary>
+    public static (string Folder, string? NamedBy) Resolve(string? commandLine, Func<string, string?> environment)
     {
         if (!string.IsNullOrWhiteSpace(commandLine))
         {
-            return Path.GetFullPath(commandLine);
+            return (Path.GetFullPath(commandLine), "--data-dir");
         }
 
-        string? env = Environment.GetEnvironmentVariable("FREECELL_DATA_DIR");
+        string? env = environment(Variable);
         if (!string.IsNullOrWhiteSpace(env))
         {
-            return Path.GetFullPath(env);
+            return (Path.GetFullPath(env), Variable);
         }
 
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string? xdg = environment("XDG_DATA_HOME");
         if (OperatingSystem.IsLinux() && !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
         {
-            return Path.Combine(xdg, "freecell");
+            return (Path.Combine(xdg, "freecell"), null);
         }
 
         if (OperatingSystem.IsLinux())
         {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "freecell");
+            return (Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "freecell"), null);
         }
 
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "freecell");
+        return (Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "freecell"), null);
     }
 }

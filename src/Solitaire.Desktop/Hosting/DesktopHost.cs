@@ -113,6 +113,9 @@ public sealed class DesktopHost : XnaGame
 
     public int WindowHeight => Window.ClientBounds.Height;
 
+    /// <summary>A screenshot asked for (--screenshot, or a script's shot) could not be written: the run failed.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>Asks for the quit flow at the next frame; safe from any thread (signals).</summary>
     public void RequestQuit()
     {
@@ -124,6 +127,7 @@ public sealed class DesktopHost : XnaGame
     {
         StartTimeline.Mark("graphics device made");
         eventWatch = new SdlEventWatch(windowInput);
+        XServerLoss.RunQuitFlowFirst(RunQuitFlow);
         base.Initialize();
         WindowIcon.Apply(Window, Path.Combine(contentRoot, "Icon"));
         Window.ClientSizeChanged += (_, _) => OnResized();
@@ -270,6 +274,7 @@ public sealed class DesktopHost : XnaGame
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 PlatformLog.Write(LogSeverity.Error, Tag + "screenshot " + pendingShot + " failed: " + e.Message);
+                ScreenshotFailed = true;
             }
 
             pendingShot = null;
@@ -389,7 +394,7 @@ public sealed class DesktopHost : XnaGame
                 feed.MoveTo(e.X, e.Y, WindowHeight);
                 break;
             case WindowInputKind.Key:
-                KeyDown(SdlKeys.ToKeys(e.Key), e.Held, e.Ctrl, e.Shift);
+                KeyDown(SdlKeys.ToKeys(e.Key, e.Scancode), e.Held, e.Ctrl, e.Shift);
                 break;
         }
     }

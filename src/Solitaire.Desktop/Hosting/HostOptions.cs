@@ -5,7 +5,8 @@ namespace Solitaire.Desktop.Hosting;
 /// <summary>What the command line and the test hooks asked for, every value checked.</summary>
 public sealed record HostOptions
 {
-    public string? DataDir { get; init; }
+    /// <summary>The data folder, a full path (see <see cref="DataFolder"/>).</summary>
+    public required string DataDir { get; init; }
 
     /// <summary>The content folder, a full path (see <see cref="ContentFolder"/>).</summary>
     public string? ContentDir { get; init; }

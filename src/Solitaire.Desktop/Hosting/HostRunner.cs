@@ -6,16 +6,27 @@ using Solitaire.Sdk;
 
 namespace Solitaire.Desktop.Hosting;
 
-/// <summary>Sets up the data folder and the log, then runs the window until it closes.</summary>
+/// <summary>Holds the data folder (a second game on it stops with exit code 2), sets up the log, then runs the window until it closes.</summary>
 public static class HostRunner
 {
     public static int Run(HostOptions options)
     {
-        string dataFolder = DataFolder.Resolve(options.DataDir);
+        string dataFolder = options.DataDir;
+        using DataFolderLock? held = DataFolderLock.Take(dataFolder);
+        if (held == null)
+        {
+            Console.Error.WriteLine("data folder " + dataFolder + " is in use by another FreeCell: close that one first, or give this one another --data-dir");
+            return CommandLine.BadUsage;
+        }
+
         using var log = new FileLogSink(Path.Combine(dataFolder, "freecell.log"));
         PlatformLog.Sink = log;
         VaskLog.SetLogType(options.Verbose ? VaskLog.Enable_ALL : VaskLog.Enable_Info | VaskLog.Enable_Warning | VaskLog.Enable_Error);
         PlatformLog.Write(LogSeverity.Information, "[Host] data folder " + dataFolder);
+        if (held.Problem != null)
+        {
+            PlatformLog.Write(LogSeverity.Warning, "[Host] data folder " + dataFolder + " not held (" + held.Problem + "): a second game started on it would not be stopped");
+        }
 
         try
         {
@@ -39,7 +50,7 @@ public static class HostRunner
             }
 
             bench?.Report(Console.Out);
-            return 0;
+            return host.ScreenshotFailed ? 1 : 0;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -58,6 +58,9 @@ public sealed unsafe partial class SdlEventWatch : IDisposable
         SDL_PushEvent(e);
     }
 
+    /// <summary>The window system SDL draws on ("x11", "wayland", "windows", "cocoa"...), or null before its video starts.</summary>
+    public static string? VideoDriver() => Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver());
+
     public void Dispose()
     {
         if (self.IsAllocated)
@@ -80,7 +83,7 @@ public sealed unsafe partial class SdlEventWatch : IDisposable
                 queue.Add(new WindowInput(WindowInputKind.Motion, *(int*)(e + 20), *(int*)(e + 24), (*(uint*)(e + 16) & LeftButtonMask) != 0));
                 break;
             case KeyDownType:
-                queue.Add(new WindowInput(WindowInputKind.Key, 0, 0, Held: e[13] != 0, Key: *(int*)(e + 20), Ctrl: (*(ushort*)(e + 24) & ControlMask) != 0, Shift: (*(ushort*)(e + 24) & ShiftMask) != 0));
+                queue.Add(new WindowInput(WindowInputKind.Key, 0, 0, Held: e[13] != 0, Key: *(int*)(e + 20), Scancode: *(int*)(e + 16), Ctrl: (*(ushort*)(e + 24) & ControlMask) != 0, Shift: (*(ushort*)(e + 24) & ShiftMask) != 0));
                 break;
             case WindowEventType when IsRedrawEvent(e[12]):
                 queue.Add(new WindowInput(WindowInputKind.Redraw, 0, 0));
@@ -115,4 +118,7 @@ public sealed unsafe partial class SdlEventWatch : IDisposable
 
     [LibraryImport(Library)]
     private static partial int SDL_PushEvent(byte* e);
+
+    [LibraryImport(Library)]
+    private static partial IntPtr SDL_GetCurrentVideoDriver();
 }

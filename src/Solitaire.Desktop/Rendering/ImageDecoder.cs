@@ -83,7 +83,18 @@ public sealed class ImageDecoder
         ImageInfo? info = ImageInfo.FromStream(stream);
         stream.Position = 0;
         bool opaque = info is { ColorComponents: ColorComponents.RedGreenBlue or ColorComponents.Grey };
-        ImageResult image = ImageResult.FromStream(stream, opaque ? ColorComponents.RedGreenBlue : ColorComponents.RedGreenBlueAlpha);
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromStream(stream, opaque ? ColorComponents.RedGreenBlue : ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is not IOException)
+        {
+            // The decoder's own message is its C reason buffer, text up to a NUL and often nothing but NULs.
+            string reason = e.Message.Split('\0')[0].Trim();
+            throw new InvalidDataException(file + " is not a whole PNG or JPEG picture" + (reason.Length > 0 ? " (" + reason + ")" : ""), e);
+        }
+
         byte[] p = image.Data;
         if (!opaque)
         {
