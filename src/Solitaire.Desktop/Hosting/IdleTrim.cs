@@ -18,9 +18,12 @@ public sealed class IdleTrim(long minAllocatedBytes)
             return false;
         }
 
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        CollectAll();
         MallocThresholds.Trim();
         allocatedAtLastTrim = allocatedBytes;
         return true;
     }
+
+    /// <summary>A full, blocking, compacting collection that also gives the heap's unused room back to the system.</summary>
+    public static void CollectAll() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 }

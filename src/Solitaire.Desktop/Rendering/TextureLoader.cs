@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Solitaire.Desktop.Hosting;
 using Solitaire.Platform.Content;
 using Texture = Solitaire.Platform.Content.Texture;
 
@@ -88,7 +89,7 @@ public sealed class TextureLoader(GraphicsDevice device, ImageDecoder decoder, A
 
     // The pixels of a large picture would stay in the large-object heap until a full collection;
     // collecting now, and giving the memory back, lowers the peak.
-    private static void CollectLargeGarbage() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    private static void CollectLargeGarbage() => IdleTrim.CollectAll();
 
     // Widens RGB to RGBA a strip of rows at a time, so no second full-size copy is made; the strip
     // goes with the picture's pixels.
