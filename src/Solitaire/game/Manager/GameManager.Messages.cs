@@ -102,6 +102,7 @@ public sealed partial class GameManager
         }
 
         gameController.StopHint();
+        winningMoveDue = false;
         gameController.clock.Reset();
         var logic = ShareData.gameLogic;
         if (logic.IsGamePlayStete() && !logic.IsWin())
@@ -137,6 +138,7 @@ public sealed partial class GameManager
         }
 
         gameController.StopHint();
+        winningMoveDue = false;
         gameController.clock.Reset();
         ShareData.gameLogic.ReplayGame();
         TableChanged();

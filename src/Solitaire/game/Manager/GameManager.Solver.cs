@@ -16,6 +16,10 @@ public sealed partial class GameManager
     private SolveService? solver;
     private bool analysisDue;
 
+    // Asked for while cards fly: the answer would be for the table they land on, and their landing
+    // cancels the search, so the request waits for it.
+    private bool winningMoveDue;
+
     /// <summary>Whether the table in play can still be won; null while unknown or not in play.</summary>
     public bool? CanStillBeWon { get; private set; }
 
@@ -37,6 +41,12 @@ public sealed partial class GameManager
             return;
         }
 
+        if (gameController.IsCardMoving())
+        {
+            winningMoveDue = true;
+            return;
+        }
+
         gameController.StopHint();
         solver.Analyse(analysis =>
         {
@@ -55,6 +65,16 @@ public sealed partial class GameManager
                 UIToast.Show(i18n.Localize("solver.unknown"), 3f);
             }
         });
+    }
+
+    /// <summary>A winning move asked for while cards flew, once they have landed (a deal or replay since forgets it).</summary>
+    private void ShowDueWinningMove()
+    {
+        if (winningMoveDue && !gameController.IsCardMoving())
+        {
+            winningMoveDue = false;
+            ShowWinningMove();
+        }
     }
 
     /// <summary>Undoes one move at a time, each once the cards of the last have landed.</summary>

@@ -122,6 +122,8 @@ public sealed partial class GameManager
             analysisDue = false;
             AnalyseTable();
         }
+
+        ShowDueWinningMove();
     }
 
     private void OnPauseChanged(bool paused)

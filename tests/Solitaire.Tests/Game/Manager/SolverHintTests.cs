@@ -107,4 +107,41 @@ public sealed class SolverHintTests : IDisposable
         Assert.InRange(ShareData.recordList.records.Count, 0, LosingMoves.Length - 1);
         Assert.True(ShareData.gameScore.GetStep() > moves);
     }
+
+    [Fact]
+    public void Shift_H_while_a_card_flies_shows_the_winning_move_once_it_has_landed()
+    {
+        Deal(617);
+        RunUntil(() => Manager.CanStillBeWon != null);
+        ShareData.movingCards.Add(ShareData.stacks[0].GetTopCard()!);
+        ShareData.movingCards.MoveToDestination(ShareData.stacks[FreeCell.FIRST_CELL], true);
+        Assert.True(board.Controller.IsCardMoving());
+
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_SolveHint);
+        RunUntil(() => !board.Controller.IsCardMoving());
+        board.Run(SceneFixture.Frame);
+        Assert.Null(Manager.CanStillBeWon);
+        RunUntil(() => Manager.CanStillBeWon != null);
+
+        Assert.True(Manager.CanStillBeWon);
+        Assert.True(ShareData.hint.isRunning);
+        Assert.True(((HintCards)board.Controller.hintCardList[0]).IsShowing);
+    }
+
+    [Fact]
+    public void Shift_H_while_the_winning_card_flies_home_tells_nothing_over_the_win()
+    {
+        board.LayOneCardFromTheWin();
+        ShareData.movingCards.Add(ShareData.stacks[0].GetTopCard()!);
+        ShareData.movingCards.MoveToDestination(ShareData.stacks[FreeCell.FIRST_FOUNDATION + 3], true);
+
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_SolveHint);
+        // Time for a search of the table to end before the card lands (frames drive the flight).
+        Thread.Sleep(500);
+        board.Run(2f);
+
+        Assert.True(ShareData.gameLogic.IsWin());
+        Assert.False(UIManager.Instance!.GetUIView<UIToast>()?.IsActive() ?? false);
+        Assert.False(ShareData.hint.isRunning);
+    }
 }
