@@ -73,14 +73,11 @@ public sealed class SolveService : IDisposable
                 var analysis = Run(snapshot, token);
                 postToMainLoop(() => Deliver(cancellation, snapshot, analysis, answer));
             }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+            catch (Exception e)
             {
-                // A solution the table's rules refuse: a fault of the solver, told on the main loop.
-                postToMainLoop(() =>
-                {
-                    VaskLog.Error("[Solver] search failed: " + e);
-                    Deliver(cancellation, snapshot, Unknown, answer);
-                });
+                // Any fault here would end the task unseen: told whole at once, then the request ends unknown.
+                VaskLog.Error("[Solver] search failed: " + e);
+                postToMainLoop(() => Deliver(cancellation, snapshot, Unknown, answer));
             }
         });
     }

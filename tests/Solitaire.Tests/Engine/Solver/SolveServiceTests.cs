@@ -87,6 +87,32 @@ public sealed class SolveServiceTests
         Assert.Equal(["second"], answers);
     }
 
+    [Fact]
+    public void AFaultOffTheMainThreadIsLoggedWholeAndTheRequestEndsUnknown()
+    {
+        BoardReplay.Deal(617);
+        using var log = new LogCapture();
+        log.ExpectError("InsufficientExecutionStackException: the answer found no way back");
+        var posts = 0;
+        using var service = new SolveService(
+            work =>
+            {
+                if (posts++ == 0)
+                {
+                    throw new InsufficientExecutionStackException("the answer found no way back");
+                }
+
+                mainLoop.Add(work);
+            },
+            SolveService.GameLimits);
+
+        var analysis = AnalyseAndWait(service);
+
+        Assert.Equal(SolveOutcome.Unknown, analysis?.Outcome);
+        Assert.False(service.IsBusy);
+        Assert.Contains(log.Errors, line => line.Contains("at Solitaire.", StringComparison.Ordinal));
+    }
+
     private PositionAnalysis? AnalyseAndWait(SolveService service)
     {
         PositionAnalysis? answer = null;
