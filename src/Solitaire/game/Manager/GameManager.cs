@@ -92,10 +92,14 @@ public sealed partial class GameManager
     /// <summary>The game on the table is saved at the next frame, off the main thread.</summary>
     public void SaveSoon() => saveDue = true;
 
-    /// <summary>A move, undo or deal changed the table: it is saved, and the solver looks at it again.</summary>
+    /// <summary>
+    /// A move, undo or deal changed the table: it is saved, and the solver looks at it again; the
+    /// mark of the last table goes at once (the new one waits for a deal to end).
+    /// </summary>
     private void TableChanged()
     {
         SaveSoon();
+        ShowVerdict(null);
         analysisDue = true;
     }
 

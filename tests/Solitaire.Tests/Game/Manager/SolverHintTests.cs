@@ -144,4 +144,22 @@ public sealed class SolverHintTests : IDisposable
         Assert.False(UIManager.Instance!.GetUIView<UIToast>()?.IsActive() ?? false);
         Assert.False(ShareData.hint.isRunning);
     }
+
+    [Fact]
+    public void A_new_deal_takes_the_mark_of_the_lost_game_away_while_it_deals()
+    {
+        Deal(1);
+        Play(LosingMoves);
+        RunUntil(() => Manager.CanStillBeWon != null);
+        Assert.False(Manager.CanStillBeWon);
+
+        EventManager.Instance.PostMessageData(MsgType.UI_Menu_NewNumberedGame, 617);
+        board.Run(SceneFixture.Frame);
+
+        Assert.True(Manager.IsAutoPlay());
+        Assert.Null(Manager.CanStillBeWon);
+        Assert.False(Top.pWinnableMark.Node.ActiveInHierarchy);
+        RunUntil(() => Manager.CanStillBeWon != null);
+        Assert.True(Manager.CanStillBeWon);
+    }
 }
