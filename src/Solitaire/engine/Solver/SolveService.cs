@@ -7,8 +7,10 @@ namespace Solitaire.Engine.Solver;
 /// <summary>
 /// Solves the board's table on a background task and hands the answer back on the main loop: the
 /// winning next move, whether the game can still be won, and when it cannot, how many undo steps
-/// back it still could. A new request, a move, an undo or a change of game state cancels the
-/// running search; an answer for a table that is no longer on the board is dropped.
+/// back it still could. A move, an undo or a change of game state cancels the running search, as
+/// does a request for another table; an answer for a table that is no longer on the board is
+/// dropped. A table is searched once: asked about again, it gets the running search's answer or
+/// the last one.
 /// </summary>
 public sealed class SolveService : IDisposable
 {
@@ -23,7 +25,10 @@ public sealed class SolveService : IDisposable
 
     private readonly Action<Action> postToMainLoop;
     private readonly SolverLimits limits;
-    private CancellationTokenSource? running;
+    private Request? running;
+
+    // The last answer delivered, for as long as its table is on the board: asked for again, it is not searched again.
+    private (TableSnapshot Table, PositionAnalysis Analysis)? lastAnswer;
 
     /// <param name="postToMainLoop">Runs work on the main loop, from any thread (the scene's <see cref="Scene.Post"/>).</param>
     public SolveService(Action<Action> postToMainLoop, SolverLimits limits)
@@ -46,11 +51,27 @@ public sealed class SolveService : IDisposable
 
     /// <summary>
     /// Reads the table now (main thread) and solves it in the background; <paramref name="answer"/>
-    /// runs on the main loop, unless the search is cancelled first.
+    /// runs on the main loop, unless the search is cancelled first. The table of the running search
+    /// or of the last answer is not searched again: the request takes that answer, and a request
+    /// it replaces gets none.
     /// </summary>
     public void Analyse(Action<PositionAnalysis> answer)
     {
+        if (running is { } current && current.Table.IsOnTable())
+        {
+            current.Answer = answer;
+            return;
+        }
+
         Cancel();
+        if (lastAnswer is { } known && known.Table.IsOnTable())
+        {
+            var repeated = new Request(known.Table, answer);
+            running = repeated;
+            postToMainLoop(() => Deliver(repeated, known.Analysis));
+            return;
+        }
+
         TableSnapshot snapshot;
         try
         {
@@ -63,21 +84,21 @@ public sealed class SolveService : IDisposable
             return;
         }
 
-        var cancellation = new CancellationTokenSource();
-        running = cancellation;
-        var token = cancellation.Token;
+        var request = new Request(snapshot, answer);
+        running = request;
+        var token = request.Cancellation.Token;
         _ = Task.Run(() =>
         {
             try
             {
                 var analysis = Run(snapshot, token);
-                postToMainLoop(() => Deliver(cancellation, snapshot, analysis, answer));
+                postToMainLoop(() => Deliver(request, analysis));
             }
             catch (Exception e)
             {
                 // Any fault here would end the task unseen: told whole at once, then the request ends unknown.
                 VaskLog.Error("[Solver] search failed: " + e);
-                postToMainLoop(() => Deliver(cancellation, snapshot, Unknown, answer));
+                postToMainLoop(() => Deliver(request, Unknown));
             }
         });
     }
@@ -85,7 +106,7 @@ public sealed class SolveService : IDisposable
     /// <summary>Stops the running search; its answer is never delivered.</summary>
     public void Cancel()
     {
-        running?.Cancel();
+        running?.Cancellation.Cancel();
         running = null;
     }
 
@@ -100,20 +121,25 @@ public sealed class SolveService : IDisposable
 
     private static PositionAnalysis Unknown => new(SolveOutcome.Unknown, [], null);
 
-    private void OnTableChanged(GameMessage message) => Cancel();
-
-    private void Deliver(CancellationTokenSource cancellation, TableSnapshot snapshot, PositionAnalysis? analysis, Action<PositionAnalysis> answer)
+    private void OnTableChanged(GameMessage message)
     {
-        if (running == cancellation)
+        lastAnswer = null;
+        Cancel();
+    }
+
+    private void Deliver(Request request, PositionAnalysis? analysis)
+    {
+        if (running == request)
         {
             running = null;
         }
 
-        var cancelled = cancellation.IsCancellationRequested;
-        cancellation.Dispose();
-        if (!cancelled && analysis != null && snapshot.IsOnTable())
+        var cancelled = request.Cancellation.IsCancellationRequested;
+        request.Cancellation.Dispose();
+        if (!cancelled && analysis != null && request.Table.IsOnTable())
         {
-            answer(analysis);
+            lastAnswer = (request.Table, analysis);
+            request.Answer(analysis);
         }
     }
 
@@ -150,5 +176,15 @@ public sealed class SolveService : IDisposable
         {
             return null;
         }
+    }
+
+    /// <summary>A table asked about, the answer to give (the latest request's), and the means to stop its search.</summary>
+    private sealed class Request(TableSnapshot table, Action<PositionAnalysis> answer)
+    {
+        public TableSnapshot Table { get; } = table;
+
+        public Action<PositionAnalysis> Answer { get; set; } = answer;
+
+        public CancellationTokenSource Cancellation { get; } = new();
     }
 }

@@ -73,7 +73,7 @@ public sealed class SolveServiceTests
     }
 
     [Fact]
-    public void ANewRequestReplacesTheRunningOne()
+    public void ANewRequestForTheTableOfTheRunningSearchTakesItsAnswerInsteadOfSearchingAgain()
     {
         BoardReplay.Deal(617);
         using var service = new SolveService(mainLoop.Add, SolveService.GameLimits);
@@ -82,9 +82,44 @@ public sealed class SolveServiceTests
         service.Analyse(_ => answers.Add("first"));
         service.Analyse(_ => answers.Add("second"));
         RunPosted();
-        RunPosted();
 
         Assert.Equal(["second"], answers);
+        Assert.False(service.IsBusy);
+        Assert.False(mainLoop.TryTake(out _, TimeSpan.FromSeconds(1)), "a second search ran");
+    }
+
+    [Fact]
+    public void AnAnsweredTableIsAnsweredAgainWithoutASearchUntilAMove()
+    {
+        BoardReplay.Deal(617);
+        var postedFrom = new List<int>();
+        using var service = new SolveService(
+            work =>
+            {
+                lock (postedFrom)
+                {
+                    postedFrom.Add(Environment.CurrentManagedThreadId);
+                }
+
+                mainLoop.Add(work);
+            },
+            SolveService.GameLimits);
+
+        var first = AnalyseAndWait(service);
+        var again = AnalyseAndWait(service);
+
+        Assert.NotNull(first);
+        Assert.Same(first, again);
+        Assert.Equal(Environment.CurrentManagedThreadId, postedFrom[^1]);
+
+        // There and back: the same table, but two more moves to undo, so it is searched again.
+        var card = ShareData.stacks[0].GetTopCard()!;
+        ShareData.MoveToStack(card, ShareData.stacks[FreeCell.FIRST_CELL], false, 0f);
+        ShareData.MoveToStack(card, ShareData.stacks[0], false, 0f);
+        var afterMoves = AnalyseAndWait(service);
+
+        Assert.NotSame(first, afterMoves);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, postedFrom[^1]);
     }
 
     [Fact]
