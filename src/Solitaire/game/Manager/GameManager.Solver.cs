@@ -3,6 +3,7 @@ using Solitaire.Engine;
 using Solitaire.Engine.Solver;
 using Solitaire.Platform.Animation;
 using Solitaire.Presentation;
+using Solitaire.Sdk;
 
 namespace Solitaire.Game;
 
@@ -58,7 +59,10 @@ public sealed partial class GameManager
             }
             else if (analysis.UndoStepsToWinnable is int steps)
             {
-                UIMessageBox.Show(UIMessageBoxStyle.YN, i18n.Localize("solver.lost", [steps]), () => StartRoutine(UndoBack(steps)), null);
+                var history = ShareData.recordList.records;
+                var kept = history.Count - steps;
+                var newestKept = kept > 0 ? history[kept - 1] : null;
+                UIMessageBox.Show(UIMessageBoxStyle.YN, i18n.Localize("solver.lost", [steps]), () => StartRoutine(UndoBack(kept, newestKept)), null);
             }
             else
             {
@@ -77,13 +81,30 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Undoes one move at a time, each once the cards of the last have landed.</summary>
-    private IEnumerator UndoBack(int steps)
+    /// <summary>
+    /// Undoes one move at a time, each once the cards of the last have landed, until the history
+    /// is down to the <paramref name="kept"/> records the offer was for: a move made under the
+    /// offer is taken back too. A history that no longer ends in <paramref name="newestKept"/>
+    /// (another game, or the player undid past it) is left alone.
+    /// </summary>
+    private IEnumerator UndoBack(int kept, RecordList.Record? newestKept)
     {
-        for (var i = 0; i < steps; i++)
+        var history = ShareData.recordList.records;
+        while (true)
         {
             yield return Wait.While(gameController.IsCardMoving);
+            if (history.Count <= kept || (newestKept != null && history[kept - 1] != newestKept))
+            {
+                yield break;
+            }
+
+            var count = history.Count;
             EventManager.Instance.PostMessage(MsgType.UI_Menu_Undo);
+            if (history.Count == count)
+            {
+                VaskLog.Warning("[GameManager] the undo back stopped: an undo was refused with " + (count - kept) + " to go");
+                yield break;
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Solitaire.Engine;
 using Solitaire.Engine.Solver;
 using Solitaire.Game;
@@ -161,5 +162,38 @@ public sealed class SolverHintTests : IDisposable
         Assert.False(Top.pWinnableMark.Node.ActiveInHierarchy);
         RunUntil(() => Manager.CanStillBeWon != null);
         Assert.True(Manager.CanStillBeWon);
+    }
+
+    [Fact]
+    public void A_move_let_go_under_the_offer_is_undone_too_back_to_where_the_game_can_be_won()
+    {
+        Deal(1);
+        Play(LosingMoves);
+        RunUntil(() => Manager.CanStillBeWon != null);
+        var earlier = TableSnapshot.Take().Earlier;
+        var solver = new FreeCellSolver(SolveService.GameLimits);
+        var steps = 1;
+        while (solver.Solve(earlier[steps - 1]).Outcome != SolveOutcome.Solvable)
+        {
+            steps++;
+        }
+
+        // The player holds a card when the offer comes, and lets it go on a stack that takes it.
+        var move = ShareData.currentGame.HintTest()!;
+        var held = ((CardItem)move.GetCard().CardItem!).ScreenRect;
+        board.Scene.Pointer.Down(new Vector2(held.Center.X, held.YMax - 10));
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_SolveHint);
+        RunUntil(() => OpenMessageBox() != null);
+        board.DragTo(ViewBoard.View(move.GetStack().Id).Node.WorldRect.Center);
+        board.Release();
+        board.Run(1f);
+        Assert.Equal(LosingMoves.Length + 1, ShareData.recordList.records.Count);
+
+        OpenMessageBox()!.okButton!.OnClick.Invoke();
+        board.Run(5f);
+        RunUntil(() => Manager.CanStillBeWon != null);
+
+        Assert.True(Manager.CanStillBeWon);
+        Assert.Equal(LosingMoves.Length - steps, ShareData.recordList.records.Count);
     }
 }
