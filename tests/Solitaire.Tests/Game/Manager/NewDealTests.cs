@@ -69,6 +69,23 @@ public sealed class NewDealTests : IDisposable
     }
 
     [Fact]
+    public void A_numbered_deal_the_database_lacks_is_shuffled_and_shown_without_the_number_of_the_deal_before()
+    {
+        Deal(MsgType.UI_Menu_NewNumberedGame, 1);
+        var menu = UIManager.Instance!.GetUIView<UIMenu>()!;
+        Assert.Equal("Deal: 1", menu.numberedGameText.Text);
+
+        Deal(MsgType.UI_Menu_NewNumberedGame, 4);
+
+        Assert.NotEqual(ReferenceDeal.CardIds(1).Reverse(), ShareData.gameLogic.GetRandomCardIds());
+        Assert.Equal(GameLogic.SHUFFLED_LEVEL_CODE, ShareData.gameLogic.GetLevelCode());
+        Assert.False(menu.numberedGo.Active);
+        board.LayOneCardFromTheWin();
+        board.Tap("KD");
+        Assert.Equal(0, GameManager.Instance!.LastWin!.solverSteps);
+    }
+
+    [Fact]
     public void A_won_game_is_in_the_statistics_after_a_restart()
     {
         Deal(MsgType.UI_Menu_NewGame);
