@@ -49,14 +49,17 @@ public sealed class NewDealTests : IDisposable
         board.Run(2f);
     }
 
-    [Fact]
-    public void Four_new_deals_are_four_different_deals_as_the_games_played_count_rises()
+    public static TheoryData<string> RandomDealMessages => [MsgType.UI_Menu_NewGame, MsgType.UI_Menu_NewWinableGame];
+
+    [Theory]
+    [MemberData(nameof(RandomDealMessages))]
+    public void Four_new_deals_are_four_different_deals_as_the_games_played_count_rises(string message)
     {
         var codes = new List<int>();
         var counts = new List<int>();
         for (var i = 0; i < 4; i++)
         {
-            Deal(MsgType.UI_Menu_NewGame);
+            Deal(message);
             codes.Add(ShareData.gameLogic.GetLevelCode());
             counts.Add(PlayerManager.Instance.PlayTime);
         }
