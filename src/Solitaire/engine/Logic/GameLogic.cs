@@ -205,6 +205,9 @@ public class GameLogic
 
     public int GetLevelCode() => levelCode;
 
+    /// <summary>Whether the deal on the table is a numbered deal of the level database, not a shuffle.</summary>
+    public bool HasDealNumber() => levelCode is >= FIRST_NUMBERED_CODE and <= LAST_NUMBERED_CODE;
+
     public GameState GetGameState() => state;
 
     public bool IsGamePlayStete() => state is GameState.Started or GameState.Playing;
@@ -318,6 +321,8 @@ public class GameLogic
         VaskLog.Info("NewGame randoms! level not found");
         randoms = GetCardDatas(null);
         Randomize(randoms);
+        // The shuffle is no deal of the database: it must not go by the number of the deal before.
+        levelCode = SHUFFLED_LEVEL_CODE;
         return (level?.Code ?? SHUFFLED_LEVEL_CODE, false);
     }
 

@@ -19,6 +19,10 @@ public class LevelDBManager : IDisposable
     // Reads map the file rather than copy its pages: the start-up read walks the whole table.
     private const long READ_ONLY_MAP_BYTES = 64L * 1024 * 1024;
 
+    // A file another program holds locked is given up after this, not after the driver's 30 s:
+    // the game reads on its main thread, and a deal it cannot read is shuffled instead.
+    private const int READ_ONLY_LOCK_WAIT_SECONDS = 1;
+
     private readonly string connectionString;
     private readonly bool readOnly;
     private SqliteConnection? connection;
@@ -28,13 +32,19 @@ public class LevelDBManager : IDisposable
     {
         FilePath = path;
         readOnly = mode == SqliteOpenMode.ReadOnly;
-        connectionString = new SqliteConnectionStringBuilder
+        var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = mode,
             // No pool: closing releases the file, so it can be moved or deleted.
             Pooling = false,
-        }.ToString();
+        };
+        if (readOnly)
+        {
+            builder.DefaultTimeout = READ_ONLY_LOCK_WAIT_SECONDS;
+        }
+
+        connectionString = builder.ToString();
     }
 
     public string FilePath { get; }

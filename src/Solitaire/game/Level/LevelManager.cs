@@ -19,8 +19,9 @@ public sealed partial class LevelManager
 
     // The row whose id is the code, found without a scan (the shipped table numbers its rows by
     // code); only a table numbered otherwise is searched by code, and the first such row answers.
+    // The search leaves out the row the id found, so a bad one is not read (and logged) twice.
     private const string SELECT_BY_CODE =
-        "SELECT W.Id, W.Code, W.Cards FROM {0} W WHERE W.Id = {1} AND W.Code = {1} UNION ALL SELECT W.Id, W.Code, W.Cards FROM {0} W WHERE W.Code = {1}";
+        "SELECT W.Id, W.Code, W.Cards FROM {0} W WHERE W.Id = {1} AND W.Code = {1} UNION ALL SELECT W.Id, W.Code, W.Cards FROM {0} W WHERE W.Code = {1} AND W.Id <> {1}";
 
     // The daily deal of a date is the active row at its day of the year plus this.
     private const int DAILY_OFFSET = 22;
@@ -92,7 +93,7 @@ public sealed partial class LevelManager
     {
         VaskLog.Debug("sql: " + string.Format(CultureInfo.InvariantCulture, SELECT_BY_CODE, TableName(difficult), code));
         var sql = string.Format(CultureInfo.InvariantCulture, SELECT_BY_CODE, TableName(difficult), "?");
-        return Read(() => connection.QueryFirst(sql, code, code, code), null);
+        return Read(() => connection.QueryFirst(sql, code, code, code, code), null);
     }
 
     /// <summary>The codes of all active rows, in row order.</summary>

@@ -53,7 +53,8 @@ public sealed partial class GameManager
         TableChanged();
     }
 
-    // The count rises after the deal, so the easy-deal rule sees the count before this game.
+    // The count rises before the deal, as for a random deal: the easy-deal rule hands the first
+    // deal to the first game only, whichever of the two kinds it is.
     private void NewWinnableGame()
     {
         if (!LeaveGameForDeal())
@@ -61,8 +62,8 @@ public sealed partial class GameManager
             return;
         }
 
-        ShareData.gameLogic.NewGame(GameType.Winnable, DateTime.Now);
         PlayerManager.Instance.SavePlayTime();
+        ShareData.gameLogic.NewGame(GameType.Winnable, DateTime.Now);
         TableChanged();
     }
 

@@ -74,7 +74,7 @@ public sealed partial class GameManager
         var seconds = (int)Math.Clamp(score.time, 0, int.MaxValue);
         LastWin = PlayerManager.Instance.RecordWin(
             GameSaveHelper.GetGameDifficulty(), logic.GetGameType(), logic.GetDateTime(), score.GetScore(), seconds, score.GetStep());
-        LastWin.solverSteps = logic.GetLevelCode() is >= GameLogic.FIRST_NUMBERED_CODE and <= GameLogic.LAST_NUMBERED_CODE
+        LastWin.solverSteps = logic.HasDealNumber()
             ? LevelManager.Instance.GetSolutionLength(logic.diffculty, logic.GetLevelCode())
             : 0;
         VaskLog.Info("[GameManager] won " + logic.GetGameType() + " " + logic.GetLevelCode() + ": score " + LastWin.score + ", moves " + LastWin.steps + ", time " + LastWin.time);

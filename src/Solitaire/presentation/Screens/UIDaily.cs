@@ -131,15 +131,17 @@ public sealed class UIDaily : UIDialog
         }
     }
 
-    /// <summary>The month last shown, else this month.</summary>
+    /// <summary>
+    /// The month last shown while it is still this month or the last, else this month: the clock
+    /// may have passed into a later month, or been set back, since it was shown.
+    /// </summary>
     public void ShowDailay()
     {
-        if (dataDaily.showingYear != 0 && dataDaily.showingMonth != 0)
+        var now = LocalClock.Now();
+        var previous = now.AddMonths(-1);
+        if (dataDaily.showingYear == previous.Year && dataDaily.showingMonth == previous.Month)
         {
-            var now = LocalClock.Now();
-            bool current = dataDaily.showingYear == now.Year && dataDaily.showingMonth == now.Month;
-            SetNavigation(current);
-            ShowMonthCalendar(dataDaily.showingYear, dataDaily.showingMonth);
+            OnPreBtnClick();
         }
         else
         {

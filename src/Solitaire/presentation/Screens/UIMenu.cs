@@ -70,11 +70,11 @@ public sealed class UIMenu : UIView
 
     public void SetAutoCompleteActive(bool show) => menuPortrait.ShowAutoComplete(show);
 
-    /// <summary>"Deal: 41" while a numbered deal is on the table, unless a dialog holds the bar aside; hidden otherwise.</summary>
+    /// <summary>"Deal: 41" while a numbered deal is on the table (not a shuffle standing in for a missing one), unless a dialog holds the bar aside; hidden otherwise.</summary>
     public void SetNumberedGameText()
     {
         numberedTitle = I18NManager.Instance.Localize("menu_numbered");
-        if (ShareData.gameLogic is { } logic && logic.GetGameType() == GameType.Numbered)
+        if (ShareData.gameLogic is { } logic && logic.GetGameType() == GameType.Numbered && logic.HasDealNumber())
         {
             numberedGo.Active = !MenuBarAside.IsHeld;
             numberedGameText.Text = numberedTitle + ": " + logic.GetLevelCode().ToString(CultureInfo.InvariantCulture);

@@ -33,6 +33,28 @@ public class LevelManagerFailureTests
         Assert.Contains(log.Errors, line => line.StartsWith("[Level] level database " + database.FilePath + " cannot be read: "));
     }
 
+    [Fact]
+    public void A_database_another_program_holds_locked_gives_no_deal_rather_than_wait_for_the_lock()
+    {
+        using var database = TestLevelDatabase.FromCodes(1, 2, 3);
+        using var holder = WorkingDatabase.Open(database.FilePath, create: false);
+        holder.Execute("BEGIN EXCLUSIVE");
+        using var log = new LogCapture();
+        log.ExpectError("database is locked");
+
+        // The holder lets go long after a deal should have given up; a deal still waiting then finds its row.
+        using var stopWaiting = new CancellationTokenSource();
+        var release = Task.Delay(TimeSpan.FromSeconds(20), stopWaiting.Token).ContinueWith(_ => holder.Execute("ROLLBACK"));
+        var manager = database.CreateManager(10);
+        var numbered = manager.GetLevel(1, 2);
+        var random = manager.Next(1);
+        stopWaiting.Cancel();
+        release.Wait();
+
+        Assert.Equal((null, null), (numbered, random));
+        Assert.Contains(log.Errors, line => line.StartsWith("[Level] level database " + database.FilePath + " cannot be read: ") && line.Contains("database is locked"));
+    }
+
     private static void Prepare(BadFile file, string path)
     {
         switch (file)

@@ -21,9 +21,9 @@ public class LevelManagerLogTests
             "1 : 3",
             "GetEasyCode: 25904",
             "[Level] Next: index: 1 , code : 25904 , difficult : 1",
-            "sql: SELECT W.Id, W.Code, W.Cards FROM Level W WHERE W.Id = 25904 AND W.Code = 25904 UNION ALL SELECT W.Id, W.Code, W.Cards FROM Level W WHERE W.Code = 25904",
+            "sql: SELECT W.Id, W.Code, W.Cards FROM Level W WHERE W.Id = 25904 AND W.Code = 25904 UNION ALL SELECT W.Id, W.Code, W.Cards FROM Level W WHERE W.Code = 25904 AND W.Id <> 25904",
             "[Level] Daily: index: 2 , code : 200 , difficult : 1",
-            "sql: SELECT W.Id, W.Code, W.Cards FROM Level W WHERE W.Id = 200 AND W.Code = 200 UNION ALL SELECT W.Id, W.Code, W.Cards FROM Level W WHERE W.Code = 200",
+            "sql: SELECT W.Id, W.Code, W.Cards FROM Level W WHERE W.Id = 200 AND W.Code = 200 UNION ALL SELECT W.Id, W.Code, W.Cards FROM Level W WHERE W.Code = 200 AND W.Id <> 200",
         ], log.Texts);
     }
 }

@@ -60,6 +60,23 @@ public class LevelRowCheckTests
         Assert.Equal(Pack, manager.GetLevel(1, 101)?.Cards);
     }
 
+    [Fact]
+    public void A_bad_deal_asked_for_by_number_in_a_table_numbered_by_code_is_skipped_with_one_line()
+    {
+        using var database = TestLevelDatabase.FromLevels(Deal(1), Deal(2), Deal(3));
+        using (var writer = WorkingDatabase.Open(database.FilePath, create: false))
+        {
+            writer.Execute("UPDATE Level SET Cards = ? WHERE Id = 2", Pack.Replace(",51", ",52"));
+        }
+
+        using var log = new LogCapture();
+        log.ExpectError("[Level] row Id 2 skipped: Cards holds \"52\"");
+        var manager = database.CreateManager(playTime: 10);
+
+        Assert.Null(manager.GetLevel(1, 2));
+        Assert.Equal(["[Level] row Id 2 skipped: Cards holds \"52\", not a card id 0 to 51"], log.Errors);
+    }
+
     private static TestLevelDatabase WithRow2(string column, object value)
     {
         var database = TestLevelDatabase.FromLevels(Deal(101), Deal(102), Deal(103));

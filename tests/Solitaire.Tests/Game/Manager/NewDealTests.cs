@@ -49,14 +49,17 @@ public sealed class NewDealTests : IDisposable
         board.Run(2f);
     }
 
-    [Fact]
-    public void Four_new_deals_are_four_different_deals_as_the_games_played_count_rises()
+    public static TheoryData<string> RandomDealMessages => [MsgType.UI_Menu_NewGame, MsgType.UI_Menu_NewWinableGame];
+
+    [Theory]
+    [MemberData(nameof(RandomDealMessages))]
+    public void Four_new_deals_are_four_different_deals_as_the_games_played_count_rises(string message)
     {
         var codes = new List<int>();
         var counts = new List<int>();
         for (var i = 0; i < 4; i++)
         {
-            Deal(MsgType.UI_Menu_NewGame);
+            Deal(message);
             codes.Add(ShareData.gameLogic.GetLevelCode());
             counts.Add(PlayerManager.Instance.PlayTime);
         }
@@ -66,6 +69,23 @@ public sealed class NewDealTests : IDisposable
         Assert.All(codes.Skip(1), code => Assert.Contains(code, LevelManager.easyLevelCodes));
         Assert.Equal(4, codes.Distinct().Count());
         Assert.Equal(4, board.Services.Prefs.GetInt(PrefsKey.Player_PlayTime, 0));
+    }
+
+    [Fact]
+    public void A_numbered_deal_the_database_lacks_is_shuffled_and_shown_without_the_number_of_the_deal_before()
+    {
+        Deal(MsgType.UI_Menu_NewNumberedGame, 1);
+        var menu = UIManager.Instance!.GetUIView<UIMenu>()!;
+        Assert.Equal("Deal: 1", menu.numberedGameText.Text);
+
+        Deal(MsgType.UI_Menu_NewNumberedGame, 4);
+
+        Assert.NotEqual(ReferenceDeal.CardIds(1).Reverse(), ShareData.gameLogic.GetRandomCardIds());
+        Assert.Equal(GameLogic.SHUFFLED_LEVEL_CODE, ShareData.gameLogic.GetLevelCode());
+        Assert.False(menu.numberedGo.Active);
+        board.LayOneCardFromTheWin();
+        board.Tap("KD");
+        Assert.Equal(0, GameManager.Instance!.LastWin!.solverSteps);
     }
 
     [Fact]

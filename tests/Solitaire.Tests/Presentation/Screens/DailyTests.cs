@@ -145,6 +145,39 @@ public sealed class DailyTests : IDisposable
         Assert.Equal("January", daily.monthTitleText.Text);
     }
 
+    // Shown on 15 January 2021 (this month, or the month before), reopened when the clock says otherwise.
+    public static TheoryData<bool, string, int, int> ClockMoves => new()
+    {
+        { true, "2021-02-01T00:01", 2021, 2 },
+        { false, "2021-03-02T10:00", 2021, 3 },
+        { false, "2020-12-31T23:00", 2020, 12 },
+        { false, "2021-02-10T10:00", 2021, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockMoves))]
+    public void A_reopened_calendar_shows_only_this_month_or_the_last_after_the_clock_moves(bool previous, string later, int year, int month)
+    {
+        stage.Board.Services.Today = new DateTime(2021, 1, 15, 9, 0, 0);
+        var daily = Open();
+        if (previous)
+        {
+            stage.Click(daily.preMonthButton);
+        }
+
+        stage.UI.CloseTop();
+        stage.Run(0.6f);
+        var now = DateTime.Parse(later, System.Globalization.CultureInfo.InvariantCulture);
+        stage.Board.Services.Today = now;
+        Open();
+
+        Assert.Equal((year, month), (Daily.showingYear, Daily.showingMonth));
+        var current = (year, month) == (now.Year, now.Month);
+        var playable = Enumerable.Range(1, DateTime.DaysInMonth(year, month)).Where(d => Cell(daily, d).clickable).ToArray();
+        Assert.Equal(current ? now.Day : DateTime.DaysInMonth(year, month), playable.Length);
+        Assert.Equal((current, !current), (daily.preMonthButton.Interactable, daily.nextMonthButton.Interactable));
+    }
+
     [Fact]
     public void A_solved_day_shows_its_crown_and_selecting_it_offers_the_replay()
     {
