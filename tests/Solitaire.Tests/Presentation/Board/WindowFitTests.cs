@@ -1,0 +1,58 @@
+using Solitaire.Engine;
+using Solitaire.Game;
+using Solitaire.Platform;
+using Solitaire.Presentation;
+using Solitaire.Tests.Engine;
+
+namespace Solitaire.Tests.Presentation.Board;
+
+/// <summary>
+/// The board in portrait windows of several shapes, measured on screen: the cards stay inside the
+/// window, clear of the score line, the menu bar and the numbered deal's label.
+/// </summary>
+[Collection(BoardCollection.Name)]
+public sealed class WindowFitTests
+{
+    public static TheoryData<int, int> PortraitWindows => new()
+    {
+        { 720, 1280 },
+        { 546, 972 },
+        { 768, 1024 },
+        { 900, 900 },
+        { 300, 300 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PortraitWindows))]
+    public void TheDealtColumnsStayClearOfTheTopRowTheMenuBarAndTheDealLabel(int width, int height)
+    {
+        using var board = new ViewBoard(deals: [617], window: (width, height));
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
+        board.Run(2);
+        var menu = ShowNumberedLabel();
+        var label = menu.numberedGo.WorldRect;
+        var bar = menu.menuPortrait.strip.WorldRect;
+
+        var topRow = Enumerable.Range(FreeCell.FIRST_CELL, 8).Select(id => ViewBoard.View(id).Node.WorldRect).ToList();
+        for (var id = 0; id < 8; id++)
+        {
+            foreach (var card in TestBoard.Stack(id).cards)
+            {
+                var rect = ((CardItem)card.CardItem!).ScreenRect;
+                var name = CardNames.Format(card.Id) + " of column " + id;
+                Assert.False(rect.Overlaps(label), name + " reaches the deal label");
+                Assert.True(rect.YMin > bar.YMax, name + " reaches the menu bar");
+                Assert.DoesNotContain(topRow, slot => slot.Overlaps(rect));
+            }
+        }
+    }
+
+    private static UIMenu ShowNumberedLabel()
+    {
+        ShareData.gameLogic.gType = GameType.Numbered;
+        var menu = UIManager.Instance!.GetUIView<UIMenu>()!;
+        menu.SetNumberedGameText();
+        Assert.True(menu.numberedGo.Active);
+        return menu;
+    }
+}
