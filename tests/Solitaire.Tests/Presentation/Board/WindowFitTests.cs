@@ -13,6 +13,10 @@ namespace Solitaire.Tests.Presentation.Board;
 [Collection(BoardCollection.Name)]
 public sealed class WindowFitTests
 {
+    /// <summary>A dealt column, a king on top, and the king's run down to the ace: nineteen cards.</summary>
+    private static readonly string[] LongColumn =
+        ["3C", "9D", "4C", "8D", "5C", "2D", "KS", "QH", "JS", "10H", "9S", "8H", "7S", "6H", "5S", "4H", "3S", "2H", "AS"];
+
     public static TheoryData<int, int> PortraitWindows => new()
     {
         { 720, 1280 },
@@ -45,6 +49,34 @@ public sealed class WindowFitTests
                 Assert.DoesNotContain(topRow, slot => slot.Overlaps(rect));
             }
         }
+    }
+
+    public static TheoryData<int, int> Windows => new()
+    {
+        { 720, 1280 },
+        { 546, 972 },
+        { 768, 1024 },
+        { 900, 900 },
+        { 300, 300 },
+        { 1280, 720 },
+        { 1600, 900 },
+        { 1000, 700 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void ALongColumnTightensUntilItsTopCardShowsAboveTheMenuBar(int width, int height)
+    {
+        using var board = new ViewBoard(window: (width, height));
+        board.Lay((0, LongColumn));
+        board.Run(0.3f);
+        var bar = UIManager.Instance!.GetUIView<UIMenu>()!.menuPortrait.strip.WorldRect;
+
+        var top = ViewBoard.View(LongColumn[^1]).ScreenRect;
+        // The fan may reach to half a card above the window's bottom.
+        Assert.True(top.YMin >= top.Height / 2 - 1, $"the top card ends {top.YMin} pixels above the window's bottom");
+        // Its corner, with rank and suit, is in sight and can be pressed.
+        Assert.True(top.YMax - bar.YMax >= top.Height / 4, $"the top card shows {top.YMax - bar.YMax} of {top.Height} pixels above the bar");
     }
 
     private static UIMenu ShowNumberedLabel()
