@@ -95,6 +95,15 @@ public sealed class ViewBoard : IDisposable
 
     public static CardItem View(string card) => (CardItem)TestBoard.Card(card).CardItem!;
 
+    /// <summary>The window takes another size, laid out in landscape when wider than tall; no frame runs.</summary>
+    public void Resize(int width, int height)
+    {
+        services.Platform.ScreenWidth = width;
+        services.Platform.ScreenHeight = height;
+        services.Platform.Orientation = width > height ? Solitaire.Platform.Services.ScreenOrientation.LandscapeLeft : Solitaire.Platform.Services.ScreenOrientation.Portrait;
+        Scene.SetScreenSize(width, height);
+    }
+
     /// <summary>Presses and releases the pointer on the card, then lets the frames run until its flight is over.</summary>
     public void Tap(string card) => Tap(TestBoard.Card(card));
 
