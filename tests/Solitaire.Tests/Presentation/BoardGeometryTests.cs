@@ -46,10 +46,13 @@ public class BoardGeometryTests
         Assert.Equal(new Vector2(0, -901), positions[16]);
     }
 
-    [Fact]
-    public void TallPhoneLandscape()
+    [Theory]
+    [InlineData(1080, 2340)]
+    // A window wider still gets the tall phone's board, centred.
+    [InlineData(800, 2400)]
+    public void TallPhoneLandscape(int width, int height)
     {
-        var positions = Layout(1080, 2340, landscape: true, leftHand: false, out var card);
+        var positions = Layout(width, height, landscape: true, leftHand: false, out var card);
 
         Assert.Equal((114, 164), (card.width, card.height));
         Assert.Equal(new[] { -416f, -297f, -178f, -59f, 60f, 179f, 298f, 417f }, Xs(positions, 0, 8));

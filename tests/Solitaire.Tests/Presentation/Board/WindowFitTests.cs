@@ -79,6 +79,27 @@ public sealed class WindowFitTests
         Assert.True(top.YMax - bar.YMax >= top.Height / 4, $"the top card shows {top.YMax - bar.YMax} of {top.Height} pixels above the bar");
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    [InlineData(1800, 800)]
+    [InlineData(2400, 800)]
+    [InlineData(1200, 1100)]
+    public void EverySlotStaysInSightBelowTheScoreLine(int width, int height)
+    {
+        using var board = new ViewBoard(window: (width, height));
+        var top = UIManager.Instance!.GetUIView<UITop>()!;
+        var scoreLine = (width > height ? top.landspace : top.protrait).WorldRect;
+
+        for (var id = 0; id < FreeCell.DEAL_STACK; id++)
+        {
+            var slot = ViewBoard.View(id).Node.WorldRect;
+            Assert.True(slot.XMin >= -1 && slot.XMax <= width + 1, $"stack {id} at {slot} leaves the {width}x{height} window");
+            // The lowest slots down the sides of a wide window may be cut a little at the bottom, as on a tall phone.
+            Assert.True(slot.YMax - Math.Max(0, slot.YMin) >= 0.8f * slot.Height, $"stack {id} at {slot} is cut by the bottom of the {width}x{height} window");
+            Assert.True(slot.YMax <= scoreLine.YMin + 1, $"stack {id} at {slot} reaches the score line at {scoreLine}");
+        }
+    }
+
     private static UIMenu ShowNumberedLabel()
     {
         ShareData.gameLogic.gType = GameType.Numbered;
