@@ -81,6 +81,7 @@ public sealed class WindowFitTests
 
     [Theory]
     [MemberData(nameof(Windows))]
+    [InlineData(1440, 720)]
     [InlineData(1800, 800)]
     [InlineData(2400, 800)]
     [InlineData(1200, 1100)]

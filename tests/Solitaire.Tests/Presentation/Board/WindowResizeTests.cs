@@ -30,6 +30,40 @@ public sealed class WindowResizeTests
         AssertCovers(window, board.GameScene.Root.FindWithTag(GameScene.BACKDROP_TAG)!.WorldRect, "the backdrop");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TurningTheWindowBothWaysLaysEveryStackAndCardOutForItsShape(bool leftHand)
+    {
+        using var board = new ViewBoard();
+        SettingManager.Instance.SetLeftHand(leftHand);
+        board.Lay((0, new[] { "KD", "QS", "JH", "10S" }), (9, new[] { "4C" }), (13, new[] { "AH", "2H" }));
+
+        foreach (var (width, height) in new[] { (1600, 900), (546, 972), (2400, 800), (900, 900) })
+        {
+            board.Resize(width, height);
+            board.Run(1);
+
+            var landscape = width > height;
+            Assert.Equal(landscape, GameManager.Instance!.IsLandscape());
+            var (refWidth, refHeight) = BoardGeometry.ReferenceResolution(Math.Min(width, height), Math.Max(width, height));
+            var (tableWidth, tableHeight) = landscape ? (refHeight, refWidth) : (refWidth, refHeight);
+            var card = BoardGeometry.CardSizeFor(BoardGeometry.CardTableWidth(landscape, tableWidth, tableHeight), landscape ? 13 : 8, 5, 3);
+            Assert.Equal(card, ShareData.cardSize);
+            var places = BoardGeometry.FreeCellStackPositions(landscape, leftHand, tableWidth, tableHeight, card, 5, refHeight);
+            for (var id = 0; id < FreeCell.STACK_COUNT; id++)
+            {
+                Assert.Equal(places[id], ViewBoard.View(id).Node.LocalPosition);
+            }
+
+            Assert.Empty(ViewBoard.Misplaced());
+            var top = UIManager.Instance!.GetUIView<UITop>()!;
+            Assert.Equal((!landscape, landscape), (top.protrait.Active, top.landspace.Active));
+            // The free cells keep to their side: the right in right-handed play.
+            Assert.Equal(leftHand, ViewBoard.View(FreeCell.FIRST_CELL).Node.WorldRect.Center.X < width / 2f);
+        }
+    }
+
     /// <summary>The rectangle covers the window, to within rounding.</summary>
     private static void AssertCovers(Rect window, Rect rect, string what)
     {
