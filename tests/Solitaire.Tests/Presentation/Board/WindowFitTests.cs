@@ -7,8 +7,8 @@ using Solitaire.Tests.Engine;
 namespace Solitaire.Tests.Presentation.Board;
 
 /// <summary>
-/// The board in portrait windows of several shapes, measured on screen: the cards stay inside the
-/// window, clear of the score line, the menu bar and the numbered deal's label.
+/// The board in windows of several shapes, measured on screen: the cards stay inside the window,
+/// clear of the score line, the menu bar and the numbered deal's label.
 /// </summary>
 [Collection(BoardCollection.Name)]
 public sealed class WindowFitTests
@@ -16,40 +16,6 @@ public sealed class WindowFitTests
     /// <summary>A dealt column, a king on top, and the king's run down to the ace: nineteen cards.</summary>
     private static readonly string[] LongColumn =
         ["3C", "9D", "4C", "8D", "5C", "2D", "KS", "QH", "JS", "10H", "9S", "8H", "7S", "6H", "5S", "4H", "3S", "2H", "AS"];
-
-    public static TheoryData<int, int> PortraitWindows => new()
-    {
-        { 720, 1280 },
-        { 546, 972 },
-        { 768, 1024 },
-        { 900, 900 },
-        { 300, 300 },
-    };
-
-    [Theory]
-    [MemberData(nameof(PortraitWindows))]
-    public void TheDealtColumnsStayClearOfTheTopRowTheMenuBarAndTheDealLabel(int width, int height)
-    {
-        using var board = new ViewBoard(deals: [617], window: (width, height));
-        EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
-        board.Run(2);
-        var menu = ShowNumberedLabel();
-        var label = menu.numberedGo.WorldRect;
-        var bar = menu.menuPortrait.strip.WorldRect;
-
-        var topRow = Enumerable.Range(FreeCell.FIRST_CELL, 8).Select(id => ViewBoard.View(id).Node.WorldRect).ToList();
-        for (var id = 0; id < 8; id++)
-        {
-            foreach (var card in TestBoard.Stack(id).cards)
-            {
-                var rect = ((CardItem)card.CardItem!).ScreenRect;
-                var name = CardNames.Format(card.Id) + " of column " + id;
-                Assert.False(rect.Overlaps(label), name + " reaches the deal label");
-                Assert.True(rect.YMin > bar.YMax, name + " reaches the menu bar");
-                Assert.DoesNotContain(topRow, slot => slot.Overlaps(rect));
-            }
-        }
-    }
 
     public static TheoryData<int, int> Windows => new()
     {
@@ -62,6 +28,32 @@ public sealed class WindowFitTests
         { 1600, 900 },
         { 1000, 700 },
     };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    [InlineData(1900, 800)]
+    public void TheDealtColumnsStayClearOfTheCellsFoundationsMenuBarAndDealLabel(int width, int height)
+    {
+        using var board = new ViewBoard(deals: [617], window: (width, height));
+        EventManager.Instance.PostMessage(MsgType.UI_Menu_NewGame);
+        board.Run(2);
+        var menu = ShowNumberedLabel();
+        var label = menu.numberedGo.WorldRect;
+        var bar = menu.menuPortrait.strip.WorldRect;
+
+        var slots = Enumerable.Range(FreeCell.FIRST_CELL, 8).Select(id => ViewBoard.View(id).Node.WorldRect).ToList();
+        for (var id = 0; id < 8; id++)
+        {
+            foreach (var card in TestBoard.Stack(id).cards)
+            {
+                var rect = ((CardItem)card.CardItem!).ScreenRect;
+                var name = CardNames.Format(card.Id) + " of column " + id;
+                Assert.False(rect.Overlaps(label), name + " reaches the deal label");
+                Assert.True(rect.YMin > bar.YMax, name + " reaches the menu bar");
+                Assert.DoesNotContain(slots, slot => slot.Overlaps(rect));
+            }
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Windows))]
