@@ -3,16 +3,16 @@ using Solitaire.Platform.Services;
 
 namespace Solitaire.Testing;
 
-/// <summary>A portrait phone of 1080 by 1920 pixels whose dpi, language and orientation tests set.</summary>
+/// <summary>A portrait phone of 1080 by 1920 pixels whose screen size, dpi, language and orientation tests set.</summary>
 public sealed class FakePlatform : IPlatformInfo
 {
-    public int ScreenWidth => 1080;
+    public int ScreenWidth { get; set; } = 1080;
 
-    public int ScreenHeight => 1920;
+    public int ScreenHeight { get; set; } = 1920;
 
     public float Dpi { get; set; } = 96f;
 
-    public Rect SafeArea => new(0, 0, 1080, 1920);
+    public Rect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
 
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
 

@@ -12,7 +12,7 @@ public class BoardGeometryTests
         var orientation = landscape ? MyOrientation.Landscape : MyOrientation.Portrait;
         var (tableWidth, tableHeight) = BoardGeometry.TableSize(orientation, refWidth, refHeight, TableInsets.None);
         var (width, height) = landscape ? (tableHeight, tableWidth) : (tableWidth, tableHeight);
-        card = BoardGeometry.CardSizeFor(width, landscape ? 13 : 8, 5, 3);
+        card = BoardGeometry.CardSizeFor(BoardGeometry.CardTableWidth(landscape, width, height), landscape ? 13 : 8, 5, 3);
         return BoardGeometry.FreeCellStackPositions(landscape, leftHand, width, height, card, 5, refHeight);
     }
 
@@ -46,10 +46,13 @@ public class BoardGeometryTests
         Assert.Equal(new Vector2(0, -901), positions[16]);
     }
 
-    [Fact]
-    public void TallPhoneLandscape()
+    [Theory]
+    [InlineData(1080, 2340)]
+    // A window wider still gets the tall phone's board, centred.
+    [InlineData(800, 2400)]
+    public void TallPhoneLandscape(int width, int height)
     {
-        var positions = Layout(1080, 2340, landscape: true, leftHand: false, out var card);
+        var positions = Layout(width, height, landscape: true, leftHand: false, out var card);
 
         Assert.Equal((114, 164), (card.width, card.height));
         Assert.Equal(new[] { -416f, -297f, -178f, -59f, 60f, 179f, 298f, 417f }, Xs(positions, 0, 8));
@@ -64,6 +67,8 @@ public class BoardGeometryTests
     [Theory]
     [InlineData(720, 1280, 84, 121, 311.5f, 224f, 370f)]
     [InlineData(1536, 2048, 114, 164, 416.5f, 151f, 348f)]
+    // A square window: the cards of a 3:4 table, the board centred on the wider one.
+    [InlineData(900, 900, 114, 164, 416.5f, 151f, 348f)]
     public void PortraitScreens(int width, int height, int cardWidth, int cardHeight, float rightmostColumn, float tableauY, float topRowY)
     {
         var positions = Layout(width, height, landscape: false, leftHand: false, out var card);

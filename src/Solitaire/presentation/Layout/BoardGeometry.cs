@@ -33,6 +33,16 @@ public static class BoardGeometry
             ? (referenceWidth - insets.top - insets.bottom, referenceHeight - insets.left - insets.right)
             : (referenceWidth - insets.left - insets.right, referenceHeight - insets.top - insets.bottom);
 
+    /// <summary>
+    /// The width the cards of a table are sized for: the table's own, but never more than a 3:4
+    /// table's of the same height in portrait, so that on a squarer window the dealt columns keep
+    /// clear of the menu bar, nor more than a 13:6 table's in landscape (a tall phone's, 1560 by
+    /// 720), so that on a wider window the four slots down each side stay in sight. The board is
+    /// centred whatever the table's width.
+    /// </summary>
+    public static int CardTableWidth(bool isLandscape, int tableWidth, int tableHeight) =>
+        Math.Min(tableWidth, isLandscape ? tableHeight * 13 / 6 : tableHeight * 3 / 4);
+
     /// <summary>Cards of <paramref name="columns"/> widths across a table, spaced and padded.</summary>
     public static CardSize CardSizeFor(int tableWidth, int columns, int spacing, int padding)
     {

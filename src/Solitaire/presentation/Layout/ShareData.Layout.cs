@@ -56,7 +56,8 @@ public static partial class ShareData
 
     /// <summary>The card size for <paramref name="columns"/> card widths across the table of the orientation.</summary>
     public static CardSize CardSizeFor(bool isLandscape, int columns, int spacing, int padding) =>
-        BoardGeometry.CardSizeFor(GetGameTableWidth(isLandscape), columns, spacing, padding);
+        BoardGeometry.CardSizeFor(
+            BoardGeometry.CardTableWidth(isLandscape, GetGameTableWidth(isLandscape), GetGameTableHeight(isLandscape)), columns, spacing, padding);
 
     /// <summary>Where each of the 17 stacks stands for the card size in force and the left-hand setting.</summary>
     public static Vector2[] FreeCellStackPositions(bool isLandscape, int spacing) =>

@@ -58,6 +58,7 @@ public sealed class UIMenu : UIView
     {
         menuPortrait.Node.Active = true;
         menuPortrait.SetLayout(isLandscape);
+        SizeBackdrop();
         numberedGo.AnchoredPosition = isLandscape ? LandscapeNumberedPosition : PortraitNumberedPosition;
         SetAutoCompleteActive(ShareData.autoComplete?.IsShowAutoButton() == true);
         if (ShareData.gameLogic is { } logic)
@@ -128,13 +129,24 @@ public sealed class UIMenu : UIView
         }
 
         UpdateBackdrop();
+        SizeBackdrop();
+        backgroundImage.RaycastTarget = true;
+        Relay(backgroundImage.Node, directOnly: false);
+    }
+
+    /// <summary>The backdrop is a square as large as the screen's longer side, in either layout and after a resize.</summary>
+    private void SizeBackdrop()
+    {
+        if (backgroundImage == null)
+        {
+            return;
+        }
+
         var node = backgroundImage.Node;
         int size = ShareData.GetMaxReferenceScreenSzie();
         node.SetAnchors(new Vector2(0.5f, 0.5f));
         node.Size = new Vector2(size, size);
         node.AnchoredPosition = Vector2.Zero;
-        backgroundImage.RaycastTarget = true;
-        Relay(node, directOnly: false);
     }
 
     private void Relay(Node node, bool directOnly)

@@ -127,13 +127,18 @@ public sealed class UIManager : Component
         return false;
     }
 
-    /// <summary>Every loaded view takes the layout; those shown lay themselves out again at once.</summary>
+    /// <summary>
+    /// Every loaded view takes the layout, and its mask the size of the screen, which a resized
+    /// window changes; those shown lay themselves out again at once.
+    /// </summary>
     public void ChangeUIOrientation(bool landscape)
     {
         isLandscape = landscape;
+        var maskSize = Solitaire.Engine.ShareData.GetMaxReferenceScreenSzie();
         foreach (UIView view in viewDict.Values)
         {
             view.SetLandscape(landscape);
+            view.SetupMask(maskSize);
             if (view.IsActive())
             {
                 view.Layout();

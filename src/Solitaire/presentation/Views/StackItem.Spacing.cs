@@ -15,6 +15,9 @@ public sealed partial class StackItem
     public float faceDwonSpacing;
     public float spacingMax;
     public int lastSpacingIndex = -1;
+
+    /// <summary>The share of the level's steps in force: below 1 only when even the tightest level ran past the limit.</summary>
+    private float lastCloser = 1;
     public readonly StackSpacing[] spacings = new StackSpacing[LEVELS];
 
     /// <summary>The face-up step at a card scale; 46 units at scale 1.</summary>
@@ -107,10 +110,15 @@ public sealed partial class StackItem
             + ShareData.cardSize.height / 2;
     }
 
-    /// <summary>Applies the widest level whose fan fits above the limit; false when that level is already in force.</summary>
+    /// <summary>
+    /// Applies the widest level whose fan fits above the limit; when none does, the tightest level
+    /// drawn closer still until the fan ends at the limit, so that a long column's top card stays
+    /// in sight above the menu bar. False when that spacing is already in force.
+    /// </summary>
     public bool CalculateBestSpacing()
     {
         var best = 0;
+        var closer = 1f;
         if (!IsEmpty)
         {
             best = LEVELS - 1;
@@ -122,17 +130,29 @@ public sealed partial class StackItem
                     break;
                 }
             }
+
+            closer = ShareOfTightestThatFits();
         }
 
-        if (best == lastSpacingIndex)
+        if (best == lastSpacingIndex && closer == lastCloser)
         {
             return false;
         }
 
-        ApplyLevel(best);
+        ApplyLevel(best, closer);
         lastSpacingIndex = best;
+        lastCloser = closer;
         VaskLog.Debug("id:" + Id + ",spacing:" + spacing + ",unmovableSpacing:" + unmovableSpacing);
         return true;
+    }
+
+    /// <summary>The share of the tightest level's steps whose fan ends at the limit; 1 when that level fits as it is.</summary>
+    private float ShareOfTightestThatFits()
+    {
+        var half = ShareData.cardSize.height / 2;
+        var depth = GetCardsHeight(LEVELS - 1) - half;
+        var room = spacingMax - half;
+        return depth <= room ? 1 : Math.Max(0, room / depth);
     }
 
     public void UpdateSpacing()
@@ -173,18 +193,18 @@ public sealed partial class StackItem
     {
         if (spacings[0] != null)
         {
-            ApplyLevel(0);
+            ApplyLevel(0, 1);
         }
 
         lastSpacingIndex = -1;
     }
 
-    private void ApplyLevel(int level)
+    private void ApplyLevel(int level, float share)
     {
         var values = spacings[level];
-        spacing = values.spacing;
-        unmovableSpacing = values.unmovableSpacing;
-        faceDwonSpacing = values.faceDwonSpacing;
+        spacing = values.spacing * share;
+        unmovableSpacing = values.unmovableSpacing * share;
+        faceDwonSpacing = values.faceDwonSpacing * share;
     }
 
     /// <summary>Sum of the steps before cards 1..index; the step before card i is chosen by card i − 1.</summary>

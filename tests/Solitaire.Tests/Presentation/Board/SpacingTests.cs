@@ -40,7 +40,7 @@ public sealed class SpacingTests : IDisposable
     [InlineData(13, 600f, 0)]  // 12 × 42.93 + 60 = 575
     [InlineData(13, 540f, 1)]  // 12 × 38.64 + 60 = 524
     [InlineData(13, 430f, 3)]  // 12 × 34.35 + 60 = 472 does not fit, 12 × 30.05 + 60 = 421 does
-    [InlineData(13, 100f, 4)]  // nothing fits: the tightest level
+    [InlineData(13, 370f, 4)]  // 12 × 25.76 + 60 = 369
     public void BestLevelIsTheWidestThatFits(int cards, float limit, int level)
     {
         board.Lay((0, Pack().Take(cards).ToArray()));
@@ -52,6 +52,31 @@ public sealed class SpacingTests : IDisposable
         Assert.Equal(level, column.lastSpacingIndex);
         Assert.Equal(column.spacings[level].spacing, column.spacing);
         Assert.False(column.CalculateBestSpacing());
+    }
+
+    [Theory]
+    [InlineData(300f)]
+    [InlineData(100f)]
+    public void WhenNoLevelFitsTheTightestIsDrawnCloserUntilTheFanEndsAtTheLimit(float limit)
+    {
+        var names = Pack().Take(13).ToArray();
+        board.Lay((0, names));
+        var column = ViewBoard.View(0);
+        column.spacingMax = limit;
+        column.lastSpacingIndex = -1;
+
+        Assert.True(column.CalculateBestSpacing());
+        Assert.Equal(4, column.lastSpacingIndex);
+        Assert.True(column.spacing < column.spacings[4].spacing);
+        var topY = column.GetCardPosition(TestBoard.Card(names[^1]), SpacingDirection.DOWN).Y;
+        Assert.Equal(limit, -topY + ShareData.cardSize.height / 2, 2);
+        Assert.False(column.CalculateBestSpacing());
+
+        // A card more: drawn closer again, to the same limit.
+        var spacing = column.spacing;
+        board.Lay((0, [.. names, "AH"]));
+        Assert.True(column.spacing < spacing);
+        Assert.Equal(limit, -column.GetCardPosition(TestBoard.Card("AH"), SpacingDirection.DOWN).Y + ShareData.cardSize.height / 2, 2);
     }
 
     [Fact]

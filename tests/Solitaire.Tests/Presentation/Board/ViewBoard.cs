@@ -13,16 +13,20 @@ namespace Solitaire.Tests.Presentation.Board;
 
 /// <summary>
 /// The real board on a scene without a window: a 720 by 1280 portrait table (one unit a pixel),
-/// the controller, the views and the frame loop, over fresh engine services.
+/// or a window of another size (laid out in landscape when wider than tall), the controller, the
+/// views and the frame loop, over fresh engine services.
 /// </summary>
 public sealed class ViewBoard : IDisposable
 {
     private readonly PlayerDataServices services = new();
     private readonly TestLevelDatabase? levels;
+    private readonly (int Width, int Height) window;
 
     /// <param name="deals">Deals of a small level database the game deals from, for a player past the easy deals; none without.</param>
-    public ViewBoard(bool autoHint = false, int[]? deals = null)
+    /// <param name="window">The window's size in pixels; 720 by 1280 without.</param>
+    public ViewBoard(bool autoHint = false, int[]? deals = null, (int Width, int Height)? window = null)
     {
+        this.window = window ?? (ShareData.RESOURCE_SCREEN_WIDTH, ShareData.RESOURCE_SCREEN_HEIGHT);
         foreach (var sound in SoundRes.All)
         {
             services.WriteContent("Sound/" + sound + ".wav", "");
@@ -34,6 +38,11 @@ public sealed class ViewBoard : IDisposable
         services.WriteContent("Texture/UI.json", SheetOf(UISpriteNames()));
         services.WriteContent("Localization.json", File.ReadAllText(RepositoryContent.PathOf("Localization.json")));
         SettingManager.Instance.SetAutoHint(autoHint);
+        if (this.window.Width > this.window.Height)
+        {
+            SettingManager.Instance.SetScreenOrientation(MyOrientation.Landscape);
+        }
+
         GameScene = StartScene();
         if (deals != null)
         {
@@ -54,9 +63,10 @@ public sealed class ViewBoard : IDisposable
 
     private GameScene StartScene()
     {
-        Scene.SetScreenSize(720, 1280);
-        ShareData.referenceScreenWidth = 720;
-        ShareData.referenceScreenHeight = 1280;
+        Scene.SetScreenSize(window.Width, window.Height);
+        // The reference resolution is taken in the portrait frame, the short side across.
+        (ShareData.referenceScreenWidth, ShareData.referenceScreenHeight) =
+            BoardGeometry.ReferenceResolution(Math.Min(window.Width, window.Height), Math.Max(window.Width, window.Height));
         var scene = GameScene.Build(Solitaire.Platform.Services.EngineServices.Current!);
         // The loading screen's deals come from the database each test sets up, if any.
         var loading = scene.Manager.uiLoadingScene!;
@@ -84,6 +94,15 @@ public sealed class ViewBoard : IDisposable
     public static StackItem View(int stackId) => (StackItem)ShareData.stackItems[stackId]!;
 
     public static CardItem View(string card) => (CardItem)TestBoard.Card(card).CardItem!;
+
+    /// <summary>The window takes another size, laid out in landscape when wider than tall; no frame runs.</summary>
+    public void Resize(int width, int height)
+    {
+        services.Platform.ScreenWidth = width;
+        services.Platform.ScreenHeight = height;
+        services.Platform.Orientation = width > height ? Solitaire.Platform.Services.ScreenOrientation.LandscapeLeft : Solitaire.Platform.Services.ScreenOrientation.Portrait;
+        Scene.SetScreenSize(width, height);
+    }
 
     /// <summary>Presses and releases the pointer on the card, then lets the frames run until its flight is over.</summary>
     public void Tap(string card) => Tap(TestBoard.Card(card));
