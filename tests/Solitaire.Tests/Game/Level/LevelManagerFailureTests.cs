@@ -34,7 +34,7 @@ public class LevelManagerFailureTests
     }
 
     [Fact]
-    public void A_database_another_program_holds_locked_gives_no_deal_rather_than_wait_for_the_lock()
+    public async Task A_database_another_program_holds_locked_gives_no_deal_rather_than_wait_for_the_lock()
     {
         using var database = TestLevelDatabase.FromCodes(1, 2, 3);
         using var holder = WorkingDatabase.Open(database.FilePath, create: false);
@@ -49,7 +49,7 @@ public class LevelManagerFailureTests
         var numbered = manager.GetLevel(1, 2);
         var random = manager.Next(1);
         stopWaiting.Cancel();
-        release.Wait();
+        await release;
 
         Assert.Equal((null, null), (numbered, random));
         Assert.Contains(log.Errors, line => line.StartsWith("[Level] level database " + database.FilePath + " cannot be read: ") && line.Contains("database is locked"));
