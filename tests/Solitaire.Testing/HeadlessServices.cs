@@ -21,10 +21,10 @@ public static class HeadlessServices
         new NoLinks(),
         platform ?? new FakePlatform());
 
-    /// <summary>The same services over a new resource store for the same content folder.</summary>
-    public static EngineServices WithFreshResources(EngineServices services) => new(
+    /// <summary>The same services over a new resource store for the same content folder, with pictures of a fixed size unless <paramref name="textures"/> is given.</summary>
+    public static EngineServices WithFreshResources(EngineServices services, ITextureLoader? textures = null) => new(
         services.Scene,
-        new ResourceStore(services.Resources.ContentRoot, new FixedSizeTextures()),
+        new ResourceStore(services.Resources.ContentRoot, textures ?? new FixedSizeTextures()),
         services.Preferences,
         services.Audio,
         services.Http,

@@ -10,7 +10,7 @@ public sealed class UIBackdrop : UIChooser
 
     protected override string StoredId() => SettingManager.Instance.GetBackdropId() ?? "";
 
-    protected override void SetPicture(UIChooserItem cell, string id) => UIBackdropItem.ShowBackdrop(((UIBackdropItem)cell).bgImage, id);
+    protected override void SetPicture(UIChooserItem cell, string id) => BackdropFill.ShowInBackground(((UIBackdropItem)cell).bgImage, id);
 
     protected override void Apply(string id)
     {

@@ -89,22 +89,10 @@ public sealed class UIMenu : UIView
     /// <summary>The backdrop takes the picture of the setting; without such a picture it keeps the one it has.</summary>
     public void UpdateBackdrop()
     {
-        var image = backgroundImage;
-        if (image == null || SettingManager.Instance.GetBackdropId() is not { } id)
+        if (backgroundImage != null)
         {
-            return;
+            BackdropFill.ShowChosen(backgroundImage);
         }
-
-        ResManager.LoadBackdropSpriteInBackground(id, sprite =>
-        {
-            if (sprite == null || image.Node.IsDestroyed)
-            {
-                return;
-            }
-
-            image.Color = Color.White;
-            (image.Node.GetComponent<BackdropFill>() ?? image.Node.AddComponent<BackdropFill>()).Show(sprite);
-        });
     }
 
     /// <summary>

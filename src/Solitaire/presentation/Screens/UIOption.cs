@@ -85,13 +85,7 @@ public sealed class UIOption : UIDialog
     }
 
     /// <summary>The preview takes the current backdrop's picture; without one it keeps what it shows.</summary>
-    public void UpdateBackdropIcon()
-    {
-        if (SettingManager.Instance.GetBackdropId() is { } id)
-        {
-            UIBackdropItem.ShowBackdrop(backdropImage, id);
-        }
-    }
+    public void UpdateBackdropIcon() => BackdropFill.ShowChosen(backdropImage);
 
     public void UpdateCardFrontIcon()
     {

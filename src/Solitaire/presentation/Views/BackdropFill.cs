@@ -1,3 +1,4 @@
+using Solitaire.Game;
 using Solitaire.Platform;
 using Solitaire.Platform.Content;
 using Solitaire.Platform.UI;
@@ -8,6 +9,34 @@ namespace Solitaire.Presentation;
 public sealed class BackdropFill : Component
 {
     private Sprite? picture;
+
+    /// <summary>The backdrop, decoded off the main loop, fills the image once it is ready.</summary>
+    public static void ShowInBackground(Image image, string id) => ShowInBackground(image, id, static () => true);
+
+    /// <summary>
+    /// The backdrop of the setting fills the image once it is ready, unless another was chosen
+    /// meanwhile (pictures decode in parallel and may finish out of order); without one the image
+    /// keeps what it shows.
+    /// </summary>
+    public static void ShowChosen(Image image)
+    {
+        if (SettingManager.Instance.GetBackdropId() is { } id)
+        {
+            ShowInBackground(image, id, () => SettingManager.Instance.GetBackdropId() == id);
+        }
+    }
+
+    private static void ShowInBackground(Image image, string id, Func<bool> stillWanted) =>
+        ResManager.LoadBackdropSpriteInBackground(id, sprite =>
+        {
+            if (sprite == null || image.Node.IsDestroyed || !stillWanted())
+            {
+                return;
+            }
+
+            image.Color = Color.White;
+            (image.Node.GetComponent<BackdropFill>() ?? image.Node.AddComponent<BackdropFill>()).Show(sprite);
+        });
 
     public void Show(Sprite whole)
     {

@@ -49,17 +49,7 @@ public sealed class GameScene
         picture.RaycastTarget = false;
         picture.Color = Color.ParseHex("#1E5C36");
         // The picture is large: the table shows its felt colour until the picture is decoded.
-        if (SettingManager.Instance.GetBackdropId() is { } id)
-        {
-            ResManager.LoadBackdropSpriteInBackground(id, sprite =>
-            {
-                if (sprite != null && !backdrop.IsDestroyed)
-                {
-                    picture.Color = Color.White;
-                    backdrop.AddComponent<BackdropFill>().Show(sprite);
-                }
-            });
-        }
+        BackdropFill.ShowChosen(picture);
 
         var panel = root.AddChild("Panel");
         panel.Stretch();

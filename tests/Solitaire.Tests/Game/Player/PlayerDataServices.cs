@@ -1,5 +1,6 @@
 using Solitaire.Game;
 using Solitaire.Platform;
+using Solitaire.Platform.Content;
 using Solitaire.Platform.Services;
 using Solitaire.Platform.Storage;
 using Solitaire.Presentation;
@@ -62,7 +63,7 @@ public sealed class PlayerDataServices : IDisposable
     }
 
     /// <summary>A new resource store over the content folder, keeping everything built above it.</summary>
-    public void ReplaceResources() => EngineServices.Current = HeadlessServices.WithFreshResources(EngineServices.Current!);
+    public void ReplaceResources(ITextureLoader? textures = null) => EngineServices.Current = HeadlessServices.WithFreshResources(EngineServices.Current!, textures);
 
     /// <summary>Declares an error the test expects: error lines containing the text; at least one must come.</summary>
     public void ExpectError(string text) => Log.ExpectError(text);

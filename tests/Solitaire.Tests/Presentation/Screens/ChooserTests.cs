@@ -1,5 +1,6 @@
 using Solitaire.Engine;
 using Solitaire.Game;
+using Solitaire.Platform.Content;
 using Solitaire.Platform.UI;
 using Solitaire.Presentation;
 using Solitaire.Tests.Engine;
@@ -61,6 +62,43 @@ public sealed class ChooserTests : IDisposable
         Assert.EndsWith("bg03.jpg", option.backdropImage.Sprite!.Texture.Source);
         Assert.EndsWith("bg03.jpg", menu.backgroundImage!.Sprite!.Texture.Source);
         Assert.Equal(3, chooser.itemDict.Values.Count(c => ((UIBackdropItem)c).bgImage.Sprite != null));
+    }
+
+    [Fact]
+    public void A_backdrop_decoded_after_a_later_choice_does_not_cover_the_one_chosen()
+    {
+        var menu = stage.Show<UIMenu>();
+        var option = stage.Show<UIOption>();
+        var chooser = stage.Show<UIBackdrop>();
+        var decoder = new DeferredDecoder();
+        stage.Board.Services.ReplaceResources(decoder);
+
+        stage.Click(chooser.itemDict["bg02"].selectedButton);
+        stage.Click(chooser.itemDict["bg03"].selectedButton);
+        decoder.Finish("bg03");
+        decoder.Finish("bg02");
+
+        Assert.Equal("bg03", SettingManager.Instance.GetBackdropId());
+        Assert.EndsWith("bg03.jpg", menu.backgroundImage!.Sprite!.Texture.Source);
+        Assert.EndsWith("bg03.jpg", option.backdropImage.Sprite!.Texture.Source);
+    }
+
+    /// <summary>Pictures decoded off the main loop, each finishing when the test says so.</summary>
+    private sealed class DeferredDecoder : ITextureLoader
+    {
+        private readonly List<(string File, Action Ready)> waiting = [];
+
+        public Texture Load(string filePath) => new(filePath, 64, 64, null);
+
+        public void Prepare(string filePath, Action ready) => waiting.Add((filePath, ready));
+
+        public void Finish(string name)
+        {
+            var done = waiting.Where(w => Path.GetFileNameWithoutExtension(w.File) == name).ToList();
+            Assert.NotEmpty(done);
+            waiting.RemoveAll(done.Contains);
+            done.ForEach(w => w.Ready());
+        }
     }
 
     [Fact]
