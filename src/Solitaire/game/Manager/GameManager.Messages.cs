@@ -92,19 +92,16 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Stops any hint and the clock, and counts a game left unfinished as played; false, changing
-    /// nothing, while the board finishes the game on its own (see <see cref="IsDealRefused"/>).
+    /// Clears the table for a deal (see <see cref="ClearTableForDeal"/>) and counts a game left
+    /// unfinished as played; false, changing nothing, while the board finishes the game on its own.
     /// </summary>
     private bool LeaveGameForDeal()
     {
-        if (IsDealRefused())
+        if (!ClearTableForDeal())
         {
             return false;
         }
 
-        gameController.StopHint();
-        winningMoveDue = false;
-        gameController.clock.Reset();
         var logic = ShareData.gameLogic;
         if (logic.IsGamePlayStete() && !logic.IsWin())
         {
@@ -131,16 +128,27 @@ public sealed partial class GameManager
         return refused;
     }
 
-    private void Replay()
+    /// <summary>Stops any hint, a winning move still to show and the clock, for a deal or replay; false, changing nothing, while the deal is refused (see <see cref="IsDealRefused"/>).</summary>
+    private bool ClearTableForDeal()
     {
         if (IsDealRefused())
         {
-            return;
+            return false;
         }
 
         gameController.StopHint();
         winningMoveDue = false;
         gameController.clock.Reset();
+        return true;
+    }
+
+    private void Replay()
+    {
+        if (!ClearTableForDeal())
+        {
+            return;
+        }
+
         ShareData.gameLogic.ReplayGame();
         TableChanged();
     }

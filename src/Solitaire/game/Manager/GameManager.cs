@@ -76,13 +76,13 @@ public sealed partial class GameManager
     /// </summary>
     public void Save()
     {
-        if (!IsAutoPlay() && IsWinPending())
-        {
-            AfterMove();
-        }
-
         if (!IsAutoPlay())
         {
+            if (IsWinPending())
+            {
+                AfterMove();
+            }
+
             ShareData.gameLogic.Save();
         }
 
