@@ -121,7 +121,7 @@ public sealed partial class StackItem
         var closer = 1f;
         if (!IsEmpty)
         {
-            best = LEVELS - 1;
+            best = -1;
             for (var i = 0; i < LEVELS; i++)
             {
                 if (GetCardsHeight(i) <= spacingMax)
@@ -131,7 +131,11 @@ public sealed partial class StackItem
                 }
             }
 
-            closer = ShareOfTightestThatFits();
+            if (best < 0)
+            {
+                best = LEVELS - 1;
+                closer = ShareOfTightestThatFits();
+            }
         }
 
         if (best == lastSpacingIndex && closer == lastCloser)
@@ -146,13 +150,13 @@ public sealed partial class StackItem
         return true;
     }
 
-    /// <summary>The share of the tightest level's steps whose fan ends at the limit; 1 when that level fits as it is.</summary>
+    /// <summary>The share of the tightest level's steps whose fan ends at the limit, for a fan that runs past it.</summary>
     private float ShareOfTightestThatFits()
     {
         var half = ShareData.cardSize.height / 2;
         var depth = GetCardsHeight(LEVELS - 1) - half;
         var room = spacingMax - half;
-        return depth <= room ? 1 : Math.Max(0, room / depth);
+        return Math.Clamp(room / depth, 0, 1);
     }
 
     public void UpdateSpacing()
