@@ -56,9 +56,7 @@ public static class BoardKeys
     /// pressed, so their keys do nothing either.
     /// </summary>
     private static bool BoardCovered() =>
-        GameManager.Instance?.uiLoadingScene is { IsLoading: true }
-        || (UIManager.Instance is { } ui
-            && new[] { ui.normalRoot, ui.fixedRoot, ui.popupRoot }.Any(root => root.Children.Any(view => view.Active && view.Find(UIDialog.MASK) is { Active: true })));
+        GameManager.Instance?.uiLoadingScene is { IsLoading: true } || UIManager.Instance?.CoversBoard() == true;
 
     private static Button? MenuButton(Func<UIMenu, Button> button) =>
         UIManager.Instance?.GetUIView<UIMenu>() is { } menu && menu.IsActive() ? button(menu) : null;

@@ -110,6 +110,10 @@ public sealed class UIManager : Component
         return false;
     }
 
+    /// <summary>Whether a shown view's mask keeps touches off the board: a box, a dialog, the completion screen.</summary>
+    public bool CoversBoard() =>
+        new[] { normalRoot, fixedRoot, popupRoot }.Any(root => root.Children.Any(view => view.Active && view.Find(UIDialog.MASK) is { Active: true }));
+
     /// <summary>Hides the newest shown view of the back list and takes it off the list.</summary>
     public bool CloseTop()
     {
