@@ -66,7 +66,7 @@ public sealed class SceneRenderer
     /// </summary>
     public void Draw(Scene scene, DamageRegion region)
     {
-        if (++framesDrawn == 2)
+        if (framesDrawn < 2 && ++framesDrawn == 2)
         {
             SettleVertexLayout();
         }
